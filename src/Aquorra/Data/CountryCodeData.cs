@@ -1,0 +1,10 @@
+namespace Aquorra.Data;
+
+/// <summary>One country: numeric code, English short name, two-letter code and the name of its flag picture.</summary>
+public sealed class CountryCodeData
+{
+    public int nCode;
+    public string name = "";
+    public string a2Code = "";
+    public string spriteName = "";
+}
