@@ -84,28 +84,29 @@ public static class StringDatabase
 
         var count = rows.GetArrayLength();
         Log.InfoFormat(startLog, count);
-        var column = language.ToString();
+        // Column names as UTF-8 once: the reader then compares bytes instead of transcoding per row.
+        var column = System.Text.Encoding.UTF8.GetBytes(language.ToString());
         var i = 0;
         foreach (var row in rows.EnumerateArray())
         {
             if (row.ValueKind != JsonValueKind.Object)
                 throw new GameDataException(document, section, i, "", "a row must be a JSON object");
-            var key = RequiredText(row, "StrKey", document, section, i);
+            var key = RequiredText(row, "StrKey"u8, "StrKey", document, section, i);
             if (TryText(row, column, out var text))
             {
                 map[key] = LineBreaks(text);
-                if (english != null && TryText(row, "English", out var eng)) english[key] = LineBreaks(eng);
+                if (english != null && TryText(row, "English"u8, out var eng)) english[key] = LineBreaks(eng);
             }
             else
             {
-                map[key] = LineBreaks(RequiredText(row, "English", document, section, i));
+                map[key] = LineBreaks(RequiredText(row, "English"u8, "English", document, section, i));
             }
             i++;
         }
         Log.InfoFormat(completeLog, count);
     }
 
-    static bool TryText(JsonElement row, string column, out string text)
+    static bool TryText(JsonElement row, ReadOnlySpan<byte> column, out string text)
     {
         if (row.TryGetProperty(column, out var v) && v.ValueKind == JsonValueKind.String)
         {
@@ -116,9 +117,9 @@ public static class StringDatabase
         return false;
     }
 
-    static string RequiredText(JsonElement row, string column, string document, string section, int index)
+    static string RequiredText(JsonElement row, ReadOnlySpan<byte> utf8Column, string column, string document, string section, int index)
     {
-        if (!row.TryGetProperty(column, out var v))
+        if (!row.TryGetProperty(utf8Column, out var v))
             throw new GameDataException(document, section, index, column, "missing");
         if (v.ValueKind != JsonValueKind.String)
             throw new GameDataException(document, section, index, column, "must be text, found " + v.ValueKind);

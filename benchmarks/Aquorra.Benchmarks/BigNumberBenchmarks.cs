@@ -1,0 +1,45 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Aquorra.Benchmarks;
+
+/// <summary>Amount arithmetic, comparison and texts: run for every fisherman, price and label each frame.</summary>
+[MemoryDiagnoser]
+public class BigNumberBenchmarks
+{
+    BigNumber gold = new("12.345c");
+    BigNumber income = new("987.6b");
+    BigNumber price = new("3.5c");
+    readonly float rate = 1.07f;
+    readonly string displayText = "1,234.56c";
+    readonly string exponentText = "1E+30";
+
+    [Benchmark]
+    public BigNumber Add() => gold + income;
+
+    [Benchmark]
+    public BigNumber AddSameSuffix() => gold + price;
+
+    [Benchmark]
+    public BigNumber Subtract() => gold - price;
+
+    [Benchmark]
+    public BigNumber MultiplyByFloat() => gold * rate;
+
+    [Benchmark]
+    public BigNumber MultiplyByAmount() => gold * income;
+
+    [Benchmark]
+    public BigNumber Divide() => gold / income;
+
+    [Benchmark]
+    public bool Compare() => gold >= price && income < gold;
+
+    [Benchmark]
+    public BigNumber ParseDisplayText() => new(displayText);
+
+    [Benchmark]
+    public BigNumber ParseExponentText() => new(exponentText);
+
+    [Benchmark]
+    public string ToStringForShort() => gold.ToStringForShort();
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+
+namespace Aquorra.Desktop;
+
+/// <summary>The desktop executable's flags. Both "--flag value" and "--flag=value" are accepted.</summary>
+sealed class CommandLine
+{
+    public const string Usage =
+        "Usage: Aquorra.Desktop [options]\n" +
+        "\n" +
+        "Options:\n" +
+        "  --data-dir DIR        keep settings, saves and the log in DIR\n" +
+        "                        (default: $AQUORRA_DATA_DIR, else the user's application data folder)\n" +
+        "  --windowed            start in a window\n" +
+        "  --fullscreen          start full screen (F11 or Alt+Enter switches while playing)\n" +
+        "  --exit-after SECONDS  quit by itself after SECONDS (for smoke tests)\n" +
+        "  --version             print the version and exit\n" +
+        "  --help                print this help and exit\n";
+
+    public string? DataDir { get; private set; }
+    /// <summary>True for --fullscreen, false for --windowed, null to keep what the last run had.</summary>
+    public bool? Fullscreen { get; private set; }
+    public double? ExitAfterSeconds { get; private set; }
+    public bool Help { get; private set; }
+    public bool Version { get; private set; }
+
+    /// <summary>Reads the arguments; on a fault returns false with a message naming the argument.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
+    {
+        result = new CommandLine();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            switch (arg)
+            {
+                case "--help":
+                case "-h":
+                    if (!NoValue(arg, inlineValue, ref error)) return false;
+                    result.Help = true;
+                    break;
+                case "--version":
+                    if (!NoValue(arg, inlineValue, ref error)) return false;
+                    result.Version = true;
+                    break;
+                case "--windowed":
+                case "--fullscreen":
+                    if (!NoValue(arg, inlineValue, ref error)) return false;
+                    var full = arg == "--fullscreen";
+                    if (result.Fullscreen == !full)
+                    {
+                        error = "--windowed and --fullscreen cannot be used together";
+                        return false;
+                    }
+                    result.Fullscreen = full;
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, arg, inlineValue, out var dir, ref error)) return false;
+                    if (string.IsNullOrWhiteSpace(dir))
+                    {
+                        error = "--data-dir needs a folder, not an empty text";
+                        return false;
+                    }
+                    result.DataDir = dir;
+                    break;
+                case "--exit-after":
+                    if (!TakeValue(args, ref i, arg, inlineValue, out var text, ref error)) return false;
+                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+                        || !double.IsFinite(seconds) || seconds < 0)
+                    {
+                        error = $"--exit-after needs a number of seconds (for example 3 or 0.5), not \"{text}\"";
+                        return false;
+                    }
+                    result.ExitAfterSeconds = seconds;
+                    break;
+                default:
+                    error = arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"";
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    static bool NoValue(string flag, string? inlineValue, ref string error)
+    {
+        if (inlineValue == null) return true;
+        error = $"{flag} takes no value";
+        return false;
+    }
+
+    static bool TakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inlineValue, out string value, ref string error)
+    {
+        if (inlineValue != null)
+        {
+            value = inlineValue;
+            return true;
+        }
+        // A following flag is not taken as the value: "--data-dir --windowed" is a missing value.
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{flag} needs a value";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+}

@@ -1,0 +1,53 @@
+using FontStashSharp;
+
+namespace Aquorra.Desktop.Rendering;
+
+/// <summary>
+/// The game's two type faces, each a chain of fonts: Noto Sans for Latin, Cyrillic and Vietnamese, then
+/// Noto Sans KR for Hangul. Glyphs are rasterised on first use at the pixel size they are drawn at.
+/// </summary>
+sealed class Fonts : IDisposable
+{
+    public const string Folder = "Fonts";
+    static readonly string[] regularFiles = ["NotoSans-Regular.ttf", "NotoSansKR-Regular.otf"];
+    static readonly string[] boldFiles = ["NotoSans-Bold.ttf", "NotoSansKR-Bold.otf"];
+
+    public FontSystem Regular { get; }
+    public FontSystem Bold { get; }
+
+    public Fonts(string contentRoot)
+    {
+        Regular = Load(contentRoot, regularFiles);
+        Bold = Load(contentRoot, boldFiles);
+    }
+
+    static FontSystem Load(string contentRoot, string[] files)
+    {
+        var system = new FontSystem(new FontSystemSettings
+        {
+            TextureWidth = 1024,
+            TextureHeight = 1024,
+            PremultiplyAlpha = true,
+        });
+        foreach (var file in files)
+        {
+            var path = Path.Combine(contentRoot, Folder, file);
+            if (!File.Exists(path)) throw new FileNotFoundException($"The font {path} is missing from the game content.", path);
+            system.AddFont(File.ReadAllBytes(path));
+        }
+        return system;
+    }
+
+    /// <summary>Forgets every rasterised glyph (after the window's scale changed, the old sizes are not drawn again).</summary>
+    public void Reset()
+    {
+        Regular.Reset();
+        Bold.Reset();
+    }
+
+    public void Dispose()
+    {
+        Regular.Dispose();
+        Bold.Dispose();
+    }
+}

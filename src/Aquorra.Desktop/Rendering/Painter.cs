@@ -1,0 +1,197 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Aquorra.Desktop.Rendering;
+
+/// <summary>
+/// Shapes and text in canvas units, all through one sprite batch and the cached shape textures; nothing
+/// here allocates per call. Colours are premultiplied (MonoGame's Color * alpha).
+/// </summary>
+sealed class Painter : IDisposable
+{
+    // Waves tile across; everything else is clamped so edges stay clean.
+    static readonly SamplerState sampler = new()
+    {
+        Filter = TextureFilter.Linear,
+        AddressU = TextureAddressMode.Wrap,
+        AddressV = TextureAddressMode.Clamp,
+        AddressW = TextureAddressMode.Clamp,
+    };
+
+    readonly SpriteBatch batch;
+    readonly ShapeTextures textures;
+    float pixelScale = 1;
+
+    public Painter(GraphicsDevice device)
+    {
+        batch = new SpriteBatch(device);
+        textures = new ShapeTextures(device);
+    }
+
+    public SpriteBatch Batch => batch;
+    /// <summary>Pixels per canvas unit of the frame being drawn.</summary>
+    public float PixelScale => pixelScale;
+
+    public void Begin(Canvas canvas)
+    {
+        pixelScale = canvas.Scale;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, sampler, DepthStencilState.None, RasterizerState.CullNone, null, canvas.Transform);
+    }
+
+    public void End() => batch.End();
+
+    public void FillRect(float x, float y, float w, float h, Color color)
+    {
+        if (w <= 0 || h <= 0) return;
+        batch.Draw(textures.Pixel, new Vector2(x, y), null, color, 0, Vector2.Zero, new Vector2(w, h), SpriteEffects.None, 0);
+    }
+
+    /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/> (both opaque).</summary>
+    public void VerticalGradient(float x, float y, float w, float h, Color top, Color bottom)
+    {
+        if (w <= 0 || h <= 0) return;
+        FillRect(x, y, w, h, top);
+        // The ramp's alpha runs 0..1 downwards, so this blends lerp(top, bottom, t) exactly.
+        batch.Draw(textures.Ramp, new Vector2(x, y), null, bottom, 0, Vector2.Zero,
+            new Vector2(w / textures.Ramp.Width, h / textures.Ramp.Height), SpriteEffects.None, 0);
+    }
+
+    public void FillCircle(float cx, float cy, float radius, Color color) => FillEllipse(cx, cy, radius, radius, color);
+
+    public void FillEllipse(float cx, float cy, float rx, float ry, Color color)
+    {
+        if (rx <= 0 || ry <= 0) return;
+        var t = textures.Disc;
+        batch.Draw(t, new Vector2(cx - rx, cy - ry), null, color, 0, Vector2.Zero,
+            new Vector2(2 * rx / t.Width, 2 * ry / t.Height), SpriteEffects.None, 0);
+    }
+
+    /// <summary>A soft light fading out to nothing at <paramref name="radius"/>.</summary>
+    public void Glow(float cx, float cy, float radius, Color color)
+    {
+        if (radius <= 0) return;
+        var t = textures.Glow;
+        batch.Draw(t, new Vector2(cx - radius, cy - radius), null, color, 0, Vector2.Zero,
+            new Vector2(2 * radius / t.Width, 2 * radius / t.Height), SpriteEffects.None, 0);
+    }
+
+    public void FillRoundedRect(float x, float y, float w, float h, float radius, Color color)
+    {
+        if (w <= 0 || h <= 0) return;
+        var r = Math.Clamp(radius, 0, Math.Min(w, h) / 2);
+        if (r <= 0.5f)
+        {
+            FillRect(x, y, w, h, color);
+            return;
+        }
+        // Four quarter discs and three rectangles that do not overlap, so translucent panels stay even.
+        var t = textures.Disc;
+        var half = t.Width / 2;
+        var s = new Vector2(r / half, r / half);
+        batch.Draw(t, new Vector2(x, y), new Rectangle(0, 0, half, half), color, 0, Vector2.Zero, s, SpriteEffects.None, 0);
+        batch.Draw(t, new Vector2(x + w - r, y), new Rectangle(half, 0, half, half), color, 0, Vector2.Zero, s, SpriteEffects.None, 0);
+        batch.Draw(t, new Vector2(x, y + h - r), new Rectangle(0, half, half, half), color, 0, Vector2.Zero, s, SpriteEffects.None, 0);
+        batch.Draw(t, new Vector2(x + w - r, y + h - r), new Rectangle(half, half, half, half), color, 0, Vector2.Zero, s, SpriteEffects.None, 0);
+        FillRect(x + r, y, w - 2 * r, h, color);
+        FillRect(x, y + r, r, h - 2 * r, color);
+        FillRect(x + w - r, y + r, r, h - 2 * r, color);
+    }
+
+    public void Line(float x1, float y1, float x2, float y2, float thickness, Color color)
+    {
+        var dx = x2 - x1;
+        var dy = y2 - y1;
+        var length = MathF.Sqrt(dx * dx + dy * dy);
+        if (length <= 0 || thickness <= 0) return;
+        batch.Draw(textures.Pixel, new Vector2(x1, y1), null, color, MathF.Atan2(dy, dx), new Vector2(0, 0.5f),
+            new Vector2(length, thickness), SpriteEffects.None, 0);
+    }
+
+    /// <summary>
+    /// A right triangle in the box (x, y, w, h) with its right angle at the lower left; flips move the right
+    /// angle to the other corners.
+    /// </summary>
+    public void FillRightTriangle(float x, float y, float w, float h, Color color, bool flipX = false, bool flipY = false)
+    {
+        if (w <= 0 || h <= 0) return;
+        var t = textures.Triangle;
+        var effects = (flipX ? SpriteEffects.FlipHorizontally : 0) | (flipY ? SpriteEffects.FlipVertically : 0);
+        batch.Draw(t, new Vector2(x, y), null, color, 0, Vector2.Zero, new Vector2(w / t.Width, h / t.Height), effects, 0);
+    }
+
+    /// <summary>
+    /// A band of waves: the crest runs between <paramref name="top"/> and top + <paramref name="crestHeight"/>,
+    /// filled down to that line; <paramref name="phase"/> (in wave lengths) moves it sideways.
+    /// </summary>
+    public void Wave(float x, float top, float w, float crestHeight, float waveLength, float phase, Color color)
+    {
+        if (w <= 0 || crestHeight <= 0 || waveLength <= 0) return;
+        var t = textures.Wave;
+        var texelsPerUnit = t.Width / waveLength;
+        var start = (phase - MathF.Floor(phase)) * t.Width;
+        // The source rectangle runs past the texture; the wrapping sampler repeats the crest.
+        var src = new Rectangle((int)start, 0, (int)MathF.Ceiling(w * texelsPerUnit) + 1, t.Height);
+        batch.Draw(t, new Vector2(x - (start - (int)start) / texelsPerUnit, top), src, color, 0, Vector2.Zero,
+            new Vector2(1 / texelsPerUnit, crestHeight / t.Height), SpriteEffects.None, 0);
+    }
+
+    /// <summary>The wave surface height at canvas x, matching <see cref="Wave"/>'s drawing (for things that float on it).</summary>
+    public static float WaveSurfaceAt(float x, float top, float crestHeight, float waveLength, float phase)
+    {
+        var u = x / waveLength + phase;
+        return top + crestHeight * ShapeTextures.WaveSurface(u - MathF.Floor(u));
+    }
+
+    // ---- Text ----
+
+    // Glyphs are rasterised at the pixel size they cover, then drawn at 1/scale so the canvas matrix
+    // brings them back to exactly that size: crisp at every window size.
+    DynamicSpriteFont FontFor(FontSystem system, float size, out float drawScale)
+    {
+        var px = MathF.Max(1, MathF.Round(size * pixelScale));
+        drawScale = 1 / pixelScale;
+        return system.GetFont(px);
+    }
+
+    public float LineHeight(FontSystem system, float size)
+    {
+        var font = FontFor(system, size, out var k);
+        return font.LineHeight * k;
+    }
+
+    public float TextWidth(FontSystem system, string text, float size)
+    {
+        var font = FontFor(system, size, out var k);
+        return font.MeasureString(text).X * k;
+    }
+
+    /// <summary>Draws a line of text whose top is at <paramref name="y"/>; returns the x after it.</summary>
+    public float Text(FontSystem system, string text, float x, float y, float size, Color color, TextAlign align = TextAlign.Left)
+    {
+        var font = FontFor(system, size, out var k);
+        if (align != TextAlign.Left)
+        {
+            var width = font.MeasureString(text).X * k;
+            x -= align == TextAlign.Center ? width / 2 : width;
+        }
+        var pos = Snap(x, y);
+        var end = font.DrawText(batch, text, pos, color, 0, Vector2.Zero, new Vector2(k, k));
+        return end;
+    }
+
+    /// <summary>Draws part of a text (for colour runs); returns the x after it.</summary>
+    public float Text(FontSystem system, StringSegment text, float x, float y, float size, Color color)
+    {
+        var font = FontFor(system, size, out var k);
+        return font.DrawText(batch, text, Snap(x, y), color, 0, Vector2.Zero, new Vector2(k, k));
+    }
+
+    Vector2 Snap(float x, float y) => new(MathF.Round(x * pixelScale) / pixelScale, MathF.Round(y * pixelScale) / pixelScale);
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        textures.Dispose();
+    }
+}
