@@ -1,3 +1,4 @@
+using Aquorra.Core;
 using BenchmarkDotNet.Attributes;
 
 namespace Aquorra.Benchmarks;

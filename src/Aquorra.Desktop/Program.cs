@@ -11,6 +11,9 @@ static class Program
     /// <summary>Started first thing in Main: the start-up timings are measured from here.</summary>
     public static readonly Stopwatch SinceStart = Stopwatch.StartNew();
 
+    // An explicit type initializer runs before Main, so the stopwatch starts with the program, not at its first use.
+    static Program() { }
+
     // SDL video drivers that draw without a window system.
     static readonly string[] headlessDrivers = ["offscreen", "dummy", "evdev", "kmsdrm"];
 
@@ -56,6 +59,7 @@ static class Program
         AquorraGame? game = null;
         try
         {
+            Log.InfoFormat("T main {0:0} ms", SinceStart.Elapsed.TotalMilliseconds);
             game = new AquorraGame(options, dataFolder, log.Path);
             game.Run();
             Log.Info("Aquorra closed.");

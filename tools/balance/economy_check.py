@@ -16,7 +16,7 @@ import math
 import os
 
 SUFFIXES = [chr(c) for c in range(ord("a"), ord("z") + 1)] + [chr(c) * 2 for c in range(ord("a"), ord("z") + 1)]
-START_GOLD = 500.0  # gold of a new player (the player record's own constant)
+START_GOLD = 500e9  # gold of a new player (500c, the player record's own constant)
 
 
 def amount(value):
@@ -105,6 +105,8 @@ class Game:
         self.lab_points = 0
         self.lab_level = [0] * len(content.lab)
         self.events = []
+        self.summary = []  # per zone left: zone, entered, left, income, boat, crew, gold spent
+        self.entered = 0.0
 
     # skill totals that the fishing side feels: the boat's ladder read at its index, and the lab
     def total(self, skill_type):
@@ -159,12 +161,21 @@ class Game:
         free_seat = len(self.seated) < self.seats()
         hires = []
         for m in self.men:
-            if self.level[m.index] == 0 and m.zone <= self.open_zone and m.price > 0:
-                new = m.per_second(1) * (1 + p / 100.0)
-                hires.append((m, new))
-                gain = new if free_seat else new - weakest
-                if gain > 0:
-                    out.append((m.price / gain, m.price, f"hire fisherman {m.index}", ("hire", m.index)))
+            owned = self.level[m.index] > 0
+            if m.zone > self.open_zone or m.index in self.seated or (not owned and m.price <= 0):
+                continue
+            level = max(1, self.level[m.index])
+            cost = 0.0 if owned else m.price
+            if not owned:
+                hires.append((m, m.per_second(1) * (1 + p / 100.0), m.price))
+            # a fisherman who would not beat the weakest one aboard is trained first
+            while not free_seat and self.man_income(m.index, level, p) <= weakest and level < m.max_level:
+                cost += m.level_cost(level) * (1 - self.total("FishermanUpgradeCostRateDown") / 100.0)
+                level += 1
+            gain = self.man_income(m.index, level, p) - (0.0 if free_seat else weakest)
+            if gain > 0 and cost > 0:
+                what = f"hire fisherman {m.index}" if not owned else f"train fisherman {m.index}"
+                out.append((cost / gain, cost, what, ("hire" if not owned else "train", (m.index, level))))
         b = self.boat + 1
         if b < len(self.c.boats):
             price = self.boat_price(b)
@@ -179,9 +190,9 @@ class Game:
                 if spare:
                     gain += max(self.man_income(i, bonus=p) for i in spare)
                 elif hires:
-                    m, new = max(hires, key=lambda h: h[1] / h[0].price)
+                    m, new, hire_price = max(hires, key=lambda h: h[1] / h[2])
                     gain += new
-                    cost += m.price
+                    cost += hire_price
             if gain > 0:
                 out.append((cost / gain, price, f"buy boat {b}", ("boat", b)))
         return out
@@ -197,16 +208,17 @@ class Game:
         self.use_coin += cost
         if kind == "level":
             self.level[i] += 1
-            if self.log is False and self.level[i] == 2 and i == 0 and not any(e[1].startswith("first level-up") for e in self.events):
-                pass
-        elif kind == "hire":
-            self.level[i] = 1
+        elif kind in ("hire", "train"):
+            self.level[i[0]] = i[1]
         elif kind == "boat":
             self.boat = i
         self.reseat()
 
     def move_zone(self, price):
         z = self.open_zone + 1
+        crew = ", ".join(f"#{i} lv{self.level[i]}" for i in self.seated)
+        self.summary.append((self.zone, self.entered, self.t, self.income(), self.boat, crew, self.use_coin))
+        self.entered = self.t
         self.gold -= price
         points = max(0, (suffix_index(self.use_coin) - 1) * (z + 1))
         self.lab_points += points
@@ -237,6 +249,12 @@ class Game:
     def run(self, hours):
         end = hours * 3600.0
         milestones = {}
+        # the tutorial has the player level the first fisherman once, about 15 s in
+        self.t = 15.0
+        self.gold += self.income() * self.t
+        self.buy(("level", 0), self.level_cost(0))
+        milestones["first fisherman level-up"] = self.t
+        self.note("first fisherman level-up")
         while self.t < end:
             price = self.zone_price()
             if price is not None and self.gold >= price:
@@ -257,7 +275,8 @@ class Game:
                 self.t += (price - self.gold) / income
                 self.gold = price
                 continue
-            payback, cost, label, action = min(options, key=lambda o: o[0])
+            # the soonest return: time to afford it plus the time it takes to pay for itself
+            payback, cost, label, action = min(options, key=lambda o: max(0.0, o[1] - self.gold) / income + o[0])
             if self.gold < cost:
                 wait = (cost - self.gold) / income
                 if price is not None and (price - self.gold) / income <= wait:
@@ -273,15 +292,45 @@ class Game:
                 milestones["first fisherman level-up"] = self.t
                 self.note("first fisherman level-up")
             if kind == "hire":
-                milestones.setdefault(f"hire fisherman {i}", self.t)
-                if i == 1:
+                milestones.setdefault(f"hire fisherman {i[0]}", self.t)
+                if i[0] == 1:
                     milestones.setdefault("second fisherman", self.t)
                 self.note(label)
             if kind == "boat":
                 milestones.setdefault(f"boat {i}", self.t)
                 self.note(label)
-            self.gold += 0.0
         return milestones
+
+
+# news events that add to the same discount as a skill
+EVENT_OF_SKILL = {"FishermanUpgradeCostRateDown": "FishermanUpgradePriceDown",
+                  "BoatUpgradeCostRateDown": "ShipUpgradePriceDown",
+                  "DiverUpgradeCostRateDown": "DiverUpgradePriceDown"}
+
+
+def skill_ceilings(c):
+    """The largest total of every skill: all creatures, lab entries and boats at their top, the best part
+    of each slot, plus the strongest news event of the same kind."""
+    totals = {}
+    for row in c.data["CreatureData"]:
+        t = row["SkillType"]
+        totals[t] = totals.get(t, 0.0) + c.rate(t, row["SkillGroupIndex"], row["MaxLevel"])
+    for row in c.lab:
+        t = row["SkillType"]
+        totals[t] = totals.get(t, 0.0) + c.rate(t, row["SkillGroupIndex"], row["MaxLevel"] - 1)
+    best_part = {}
+    for row in c.data["DiverPartsData"]:
+        key = (row["PartsType"], row["SkillType"])
+        best_part[key] = max(best_part.get(key, 0.0), c.rate(row["SkillType"], row["SkillGroupIndex"], row["MaxLevel"]))
+    for (_, t), r in best_part.items():
+        totals[t] = totals.get(t, 0.0) + r
+    boats = [c.rate(b["SkillType"], b["SkillGroupIndex"], b["Index"]) for b in c.boats if b["SkillType"] == "FishingGoldRateUp"]
+    if boats:
+        totals["FishingGoldRateUp"] = totals.get("FishingGoldRateUp", 0.0) + max(boats)
+    events = {}
+    for e in c.data["EventData"]:
+        events[e["Type"]] = max(events.get(e["Type"], 0.0), e["Value"])
+    return {t: (r, r + events.get(EVENT_OF_SKILL.get(t, ""), 0.0)) for t, r in totals.items()}
 
 
 def main():
@@ -297,24 +346,55 @@ def main():
     game = Game(content, args.horizon, args.log)
     milestones = game.run(args.hours)
 
-    print("Fishing zone milestones of a new player (fishing income only):")
-    print(f"  {'milestone':<28}{'time':>10}  {'gold paid':>12}  {'income then':>12}")
-    prev_zone_t = 0.0
+    print("Milestones of a new player (fishing income only; later boats bought again in each zone are left out):")
+    print(f"  {'milestone':<30}{'time':>10}  {'income then':>12}")
+    shown = set()
     for t, what, gold, income in game.events:
-        print(f"  {what:<28}{clock(t):>10}  {'':>12}  {short(income) + '/s':>12}")
+        if what.startswith("buy boat"):
+            if what in shown:
+                continue
+            shown.add(what)
+        print(f"  {what:<30}{clock(t):>10}  {short(income) + '/s':>12}")
+    print()
+    print("Each zone at the moment it is left:")
+    for zone, entered, left, income, boat, crew, spent in game.summary:
+        print(f"  zone {zone}: {clock(entered)} to {clock(left)}, income {short(income)}/s, boat {boat}, "
+              f"gold spent {short(spent)}, crew {crew}")
     print()
     print("Zone prices against the time they take:")
+    prev_zone_t = 0.0
     for z in range(1, len(content.zones)):
+        price = short(amount(content.zones[z]["Price"]))
         key = f"zone {z}"
         if key in milestones:
             t = milestones[key]
-            print(f"  zone {z}: price {short(amount(content.zones[z]['Price'])):>9}, reached at {clock(t):>9} "
-                  f"({(t - prev_zone_t) / 3600:.2f} h in zone {z - 1})")
+            print(f"  zone {z}: price {price:>9}, reached at {clock(t):>9} ({(t - prev_zone_t) / 3600:.2f} h in zone {z - 1})")
             prev_zone_t = t
         else:
-            print(f"  zone {z}: price {short(amount(content.zones[z]['Price'])):>9}, not reached in {args.hours:g} h")
+            print(f"  zone {z}: price {price:>9}, not reached in {args.hours:g} h")
     print()
+    print(f"After {args.hours:g} h: income {short(game.income())}/s, crew "
+          + ", ".join(f"#{i} lv{game.level[i]}" for i in game.seated))
+    print()
+    print("Skill totals at their largest (every source maxed; with the strongest matching news event):")
+    ceilings = skill_ceilings(content)
+    for t in sorted(ceilings):
+        alone, with_event = ceilings[t]
+        extra = f", {with_event:g} with the news event" if with_event != alone else ""
+        print(f"  {t:<32}{alone:g}{extra}")
+    print()
+    # an amount divided by a plain number (gold per haul by seconds) overflows the decimal mantissa from
+    # about 7.9e28 on; stay a step below
+    gold_bonus = 1 + ceilings.get("FishingGoldRateUp", (0.0, 0.0))[0] / 100.0
+    top = max(m.per_second(m.max_level) * m.time * gold_bonus for m in game.men)
+    dearest = max(m.level_cost(m.max_level) for m in game.men)
+    print(f"Largest amounts: a haul at the highest level with every gold bonus {short(top)}, "
+          f"the last level-up {short(dearest)}, the last zone {short(amount(content.zones[-1]['Price']))}")
+    print()
+    discounts = [v[1] for t, v in ceilings.items() if t.endswith("RateDown")]
     checks = [
+        ("no amount reaches 1e28", max(top, dearest) < 1e28),
+        ("no discount or time cut reaches 90 %", max(discounts, default=0.0) < 90),
         ("first fisherman level-up within 30 s", milestones.get("first fisherman level-up", 1e9) <= 30),
         ("second fisherman within 5 min", milestones.get("second fisherman", 1e9) <= 300),
         ("first boat within 10 min", milestones.get("boat 1", 1e9) <= 600),

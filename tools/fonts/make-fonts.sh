@@ -87,7 +87,7 @@ Copyright 2014-2021 Adobe (http://www.adobe.com/).
 This Font Software is licensed under the SIL Open Font License, Version 1.1." "$out/NotoSansKR-OFL.txt"
 
 for f in "$out/NotoSans-OFL.txt" "$out/NotoSansKR-OFL.txt"; do
-  grep -q 'TERMS AND CONDITIONS' "$f" || { echo "make-fonts: no licence text for $f in the Debian copyright files" >&2; exit 1; }
+  grep -q 'PERMISSION & CONDITIONS' "$f" || { echo "make-fonts: no licence text for $f in the Debian copyright files" >&2; exit 1; }
 done
 ls -l "$out"
 du -cb "$out"/*.ttf "$out"/*.otf | tail -1 | awk '{ printf "make-fonts: %.0f KB of fonts\n", $1 / 1024 }'

@@ -10,14 +10,7 @@ namespace Aquorra.Desktop.Rendering;
 /// </summary>
 sealed class Painter : IDisposable
 {
-    // Waves tile across; everything else is clamped so edges stay clean.
-    static readonly SamplerState sampler = new()
-    {
-        Filter = TextureFilter.Linear,
-        AddressU = TextureAddressMode.Wrap,
-        AddressV = TextureAddressMode.Clamp,
-        AddressW = TextureAddressMode.Clamp,
-    };
+    static readonly SamplerState sampler = Environment.GetEnvironmentVariable("H4S") == "wrap" ? new SamplerState { Filter = TextureFilter.Linear, AddressU = TextureAddressMode.Wrap, AddressV = TextureAddressMode.Clamp, AddressW = TextureAddressMode.Clamp } : Environment.GetEnvironmentVariable("H4S") == "lc2" ? new SamplerState { Filter = TextureFilter.Linear, AddressU = TextureAddressMode.Clamp, AddressV = TextureAddressMode.Clamp, AddressW = TextureAddressMode.Clamp } : SamplerState.LinearClamp;
 
     readonly SpriteBatch batch;
     readonly ShapeTextures textures;
@@ -128,12 +121,11 @@ sealed class Painter : IDisposable
     {
         if (w <= 0 || crestHeight <= 0 || waveLength <= 0) return;
         var t = textures.Wave;
-        var texelsPerUnit = t.Width / waveLength;
-        var start = (phase - MathF.Floor(phase)) * t.Width;
-        // The source rectangle runs past the texture; the wrapping sampler repeats the crest.
-        var src = new Rectangle((int)start, 0, (int)MathF.Ceiling(w * texelsPerUnit) + 1, t.Height);
-        batch.Draw(t, new Vector2(x - (start - (int)start) / texelsPerUnit, top), src, color, 0, Vector2.Zero,
-            new Vector2(1 / texelsPerUnit, crestHeight / t.Height), SpriteEffects.None, 0);
+        var scale = new Vector2(waveLength / t.Width, crestHeight / t.Height);
+        // One sprite per wave length; the texture's two ends meet, so the tiles join without a seam.
+        var start = x - (phase - MathF.Floor(phase)) * waveLength;
+        for (var tileX = start; tileX < x + w; tileX += waveLength)
+            batch.Draw(t, new Vector2(tileX, top), null, color, 0, Vector2.Zero, scale, SpriteEffects.None, 0);
     }
 
     /// <summary>The wave surface height at canvas x, matching <see cref="Wave"/>'s drawing (for things that float on it).</summary>

@@ -30,7 +30,7 @@ sealed class ShapeTextures : IDisposable
         Glow = Make(device, 128, 128, GlowAlpha);
         Ramp = Make(device, 1, 256, (u, v, _, _) => v, mipmaps: false);
         Wave = Make(device, 256, 64, WaveCoverage);
-        Triangle = Make(device, 128, 128, (u, v, pu, pv) => Supersample(u, v, pu, pv, (x, y) => y >= x));
+        Triangle = Make(device, 128, 128, TriangleCoverage);
     }
 
     /// <summary>Height of the crest curve within the wave texture (0 top, 1 bottom) at phase u in [0, 1).</summary>
@@ -41,26 +41,31 @@ sealed class ShapeTextures : IDisposable
         return 0.5f - 0.36f * MathF.Sin(t) + 0.08f * MathF.Cos(2 * t);
     }
 
-    static float DiscCoverage(float u, float v, float pu, float pv) =>
-        Supersample(u, v, pu, pv, (x, y) => (x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f) <= 0.25f);
+    // Coverage from the distance to the edge in pixels: as smooth as supersampling, and quick to make.
+    static float Coverage(float distanceInPixels) => Math.Clamp(distanceInPixels + 0.5f, 0, 1);
 
-    static float WaveCoverage(float u, float v, float pu, float pv) => Supersample(u, v, pu, pv, (x, y) => y >= WaveSurface(x));
+    static float DiscCoverage(float u, float v, float pu, float pv)
+    {
+        var d = 0.5f - MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f));
+        return Coverage(d / pu);
+    }
+
+    static float TriangleCoverage(float u, float v, float pu, float pv) => Coverage((v - u) / MathF.Sqrt(2) / pu);
+
+    static float WaveCoverage(float u, float v, float pu, float pv)
+    {
+        // Vertical distance to the curve, shortened by its slope to approximate the true distance.
+        const float e = 1e-3f;
+        var y = WaveSurface(u);
+        var slope = (WaveSurface((u + e) % 1) - WaveSurface((u - e + 1) % 1)) / (2 * e) * (pu / pv);
+        return Coverage((v - y) / pv / MathF.Sqrt(1 + slope * slope));
+    }
 
     static float GlowAlpha(float u, float v, float pu, float pv)
     {
         var d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2;
         var a = Math.Clamp(1 - d, 0, 1);
         return a * a * (3 - 2 * a);
-    }
-
-    // Coverage of the pixel centred at (u, v), pu wide and pv high, from 4x4 samples.
-    static float Supersample(float u, float v, float pu, float pv, Func<float, float, bool> inside)
-    {
-        var hits = 0;
-        for (var j = 0; j < 4; j++)
-            for (var i = 0; i < 4; i++)
-                if (inside(u + (i - 1.5f) * pu / 4, v + (j - 1.5f) * pv / 4)) hits++;
-        return hits / 16f;
     }
 
     // alpha(u, v, pixel width, pixel height) is evaluated at pixel centres of every mip level; u, v in [0, 1].

@@ -174,12 +174,27 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
 
     public static bool operator !=(BigNumber a, BigNumber b) => !(a == b);
 
-    // The suffix index decides before the mantissa.
-    public static bool operator <(BigNumber a, BigNumber b) =>
-        a.suffixIdx < b.suffixIdx || (a.suffixIdx == b.suffixIdx && a.num < b.num);
+    // For amounts of the same sign the suffix index decides before the mantissa. A negative amount is below
+    // every other (so −1z < 0), and of two negatives the larger magnitude is the smaller amount.
+    public static bool operator <(BigNumber a, BigNumber b) => Compare(a, b) < 0;
 
-    public static bool operator >(BigNumber a, BigNumber b) =>
-        a.suffixIdx > b.suffixIdx || (a.suffixIdx == b.suffixIdx && a.num > b.num);
+    public static bool operator >(BigNumber a, BigNumber b) => Compare(a, b) > 0;
+
+    static int Compare(BigNumber a, BigNumber b)
+    {
+        int sa = Math.Sign(a.num), sb = Math.Sign(b.num);
+        if (sa >= 0 && sb >= 0)
+        {
+            if (a.suffixIdx != b.suffixIdx) return a.suffixIdx < b.suffixIdx ? -1 : 1;
+            return a.num.CompareTo(b.num);
+        }
+        if (sa != sb) return sa < sb ? -1 : 1;
+        // Both negative: normalisation leaves negative mantissas as they came, so compare the values.
+        var m = Math.Min(a.suffixIdx, b.suffixIdx);
+        var va = (double)a.num * Math.Pow(1000.0, a.suffixIdx - m);
+        var vb = (double)b.num * Math.Pow(1000.0, b.suffixIdx - m);
+        return va.CompareTo(vb);
+    }
 
     public static bool operator <=(BigNumber a, BigNumber b) => !(a > b);
 

@@ -10,6 +10,14 @@ public sealed class BoatData
     public SkillType skillType;
     public int skillGroupIndex;
 
+    /// <summary>Price after the boat discount skills and a running boat price event.</summary>
+    public BigNumber TotalPrice(GameDataBase? data = null)
+    {
+        data ??= GameDataBase.GetInstance();
+        return GameDataBase.LessPercent(price,
+            data.GetSkillTotalRate(SkillType.BoatUpgradeCostRateDown) + data.GetEventValue(NewsEventType.ShipUpgradePriceDown));
+    }
+
     internal static BoatData Read(DataReader r) => new()
     {
         index_ = r.Int("Index"),

@@ -1,3 +1,5 @@
+using Aquorra.Flow;
+
 namespace Aquorra.Data;
 
 /// <summary>A sea creature: caught in its zone, collected as cards.</summary>
@@ -19,6 +21,18 @@ public sealed class CreatureData
     /// <summary>Cards needed from level 0 to the maximum level.</summary>
     public int totalMaxLevelCardCount;
     public BigNumber nextUpgradeCost;
+
+    /// <summary>Recomputes the level-up cost (no discount applies to creatures).</summary>
+    public void UpgradeData()
+        => nextUpgradeCost = GameDataBase.Grow(upgradeCost, upgradeCostInRate, Common.mainUserInfo.creatureLevel[index_]);
+
+    /// <summary>Enough free cards for the next level, and gold for it from level 1 on (the first level costs cards only).</summary>
+    public bool IsPossibleLevelUp()
+    {
+        var user = Common.mainUserInfo;
+        return GameDataBase.IsCardLevelUpPossible(user.creatureLevel[index_], user.creatureCardCnt[index_], levelUpCardCnt, maxLevel,
+            nextUpgradeCost, user.coin);
+    }
 
     internal static CreatureData Read(DataReader r) => new()
     {

@@ -1,3 +1,5 @@
+using Aquorra.Flow;
+
 namespace Aquorra.Data;
 
 /// <summary>A piece of diver equipment for one of the four slots.</summary>
@@ -21,6 +23,36 @@ public sealed class DiverPartsData
     public int totalMaxLevelCardCount;
     public BigNumber nextUpgradeCost;
     public float nextOxygenValue, totalOxygenValue, nextSpeedValue, totalSpeedValue;
+
+    /// <summary>Recomputes oxygen or speed now and one level on, and the level-up cost.</summary>
+    public void UpgradeData(GameDataBase? data = null)
+    {
+        data ??= GameDataBase.GetInstance();
+        var level = Common.mainUserInfo.diverPartsLevel[index_];
+        var now = level <= 0 ? upgradeValue : upgradeValue + upgradeInc * (level - 1);
+        var next = upgradeValue + upgradeInc * level;
+        switch (partsType)
+        {
+            case DiverPartsType.Suit or DiverPartsType.Pin:
+                totalSpeedValue = now;
+                nextSpeedValue = next;
+                break;
+            case DiverPartsType.Hair or DiverPartsType.Mask:
+                totalOxygenValue = now;
+                nextOxygenValue = next;
+                break;
+        }
+        nextUpgradeCost = GameDataBase.LessPercent(GameDataBase.Grow(upgradeCost, upgradeCostInRate, level),
+            data.GetEventValue(NewsEventType.PartsUpgradePriceDown));
+    }
+
+    /// <summary>Enough free cards for the next level, and gold for it from level 1 on (the first level costs cards only).</summary>
+    public bool IsPossibleLevelUp()
+    {
+        var user = Common.mainUserInfo;
+        return GameDataBase.IsCardLevelUpPossible(user.diverPartsLevel[index_], user.diverPartsCardCnt[index_], levelUpCardCnt, maxLevel,
+            nextUpgradeCost, user.coin);
+    }
 
     internal static DiverPartsData Read(DataReader r) => new()
     {

@@ -11,6 +11,15 @@ public sealed class DivingZoneRewardBox
     /// <summary>Entry n is the price of opening at once while n whole minutes remain.</summary>
     public List<int> price = [];
 
+    /// <summary>Recomputes the open delay after the box-time skills.</summary>
+    public void UpgradeData(GameDataBase? data = null)
+    {
+        data ??= GameDataBase.GetInstance();
+        var rate = data.GetSkillTotalRate(SkillType.ExploreBoxOpenTimeRateDown);
+        totalDelayTime = (int)(delayTime - delayTime * rate / 100f);
+    }
+
+
     /// <summary>One price per started minute of the delay: p, 2p, 3p, ...</summary>
     public void SetPrice(int directOpenPrice)
     {

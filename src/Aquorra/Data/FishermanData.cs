@@ -1,3 +1,5 @@
+using Aquorra.Flow;
+
 namespace Aquorra.Data;
 
 /// <summary>A fisherman: hauls gold on a timer and now and then a creature.</summary>
@@ -22,6 +24,69 @@ public sealed class FishermanData
     public BigNumber nextGetGold, nextGetGoldPlus_10, totalGetGold, nextGetGoldPerSecond, nextGetGoldPerSecondPlus_10;
     public BigNumber totalGetGoldPerSecond, totalGetGoldPerSecondOri, nextUpgradeCost, nextUpgradeCostPlus_10;
     public float getGoldTimeUI;
+
+    /// <summary>
+    /// Recomputes income, haul time and level-up costs from the player's level, the skills and the
+    /// running news event.
+    /// </summary>
+    public void UpgradeData(GameDataBase? data = null)
+    {
+        data ??= GameDataBase.GetInstance();
+        var level = Common.mainUserInfo.fishermanLevel[index_];
+        var max = getGoldMaxLevel;
+        var n = Math.Min(max, level + 9);
+
+        // Gold per second now, one level on and ten levels on (capped at the maximum level).
+        var inc = (decimal)(getGoldInc / 100f);
+        BigNumber cur = getGold, nxt = getGold, ten = getGold;
+        for (var i = 0; i <= n; i++)
+        {
+            if (i < level) cur += cur * inc;
+            if (i <= level) nxt += nxt * inc;
+            if (i < max) ten += ten * inc;
+        }
+
+        var goldUp = data.GetSkillTotalRate(SkillType.FishingGoldRateUp);
+        totalGetGoldPerSecondOri = cur;
+        totalGetGoldPerSecond = GameDataBase.PlusPercent(cur, goldUp);
+        nextGetGoldPerSecond = GameDataBase.PlusPercent(nxt, goldUp);
+        nextGetGoldPerSecondPlus_10 = GameDataBase.PlusPercent(ten, goldUp);
+        totalGetGold = totalGetGoldPerSecond * getGoldTime;
+        nextGetGold = nextGetGoldPerSecond * getGoldTime;
+        nextGetGoldPlus_10 = nextGetGoldPerSecondPlus_10 * getGoldTime;
+
+        var discount = data.GetSkillTotalRate(SkillType.FishermanUpgradeCostRateDown);
+        float time;
+        if (data.TryGetEventValue(NewsEventType.FishermanUpgradePriceDown, out var priceDown))
+        {
+            // A price event leaves the haul alone; a row never refreshed before falls back to its own time.
+            discount += priceDown;
+            time = getGoldTimeUI > 0 ? getGoldTimeUI : getGoldTime;
+        }
+        else if (data.TryGetEventValue(NewsEventType.FishermanGetGoldBooster, out var booster))
+        {
+            time = getGoldTime * (1f - booster / 100f);
+        }
+        else
+        {
+            time = getGoldTime;
+        }
+        getGoldTimeUI = time <= 0 ? 0.1f : time;
+
+        // Price of the next level-up, and of the next ten (or as many as remain below the cap).
+        var costUp = (decimal)(getGoldCostInRate / 100f);
+        BigNumber cost = getGoldCost, step = getGoldCost, sum = default;
+        for (var i = 0; i < n; i++)
+        {
+            var next = step + step * costUp;
+            if (i < level) cost = next;
+            if (i == level) sum = step;
+            if (i >= level && i + 1 < max) sum += next;
+            step = next;
+        }
+        nextUpgradeCost = GameDataBase.LessPercent(cost, discount);
+        nextUpgradeCostPlus_10 = GameDataBase.LessPercent(sum, discount);
+    }
 
     internal static FishermanData Read(DataReader r) => new()
     {

@@ -1,3 +1,5 @@
+using Aquorra.Flow;
+
 namespace Aquorra.Data;
 
 /// <summary>An ocean lab entry, levelled with ocean points.</summary>
@@ -8,6 +10,15 @@ public sealed class LabData
     public SkillType skillType;
     public int skillGroupIndex;
     public int maxLevel;
+
+    /// <summary>Enough ocean points for the next level, below the maximum.</summary>
+    public bool isPossibleLevelUp()
+    {
+        var user = Common.mainUserInfo;
+        var level = user.labLevel[index_];
+        if (level >= maxLevel) return false;
+        return user.labPoint >= (long)levelUpPointCnt * (level + 1);
+    }
 
     internal static LabData Read(DataReader r) => new()
     {

@@ -1,3 +1,5 @@
+using Aquorra.Flow;
+
 namespace Aquorra.Data;
 
 /// <summary>A repeatable mission with a growing goal and reward.</summary>
@@ -12,6 +14,16 @@ public sealed class MissionData
     public BigNumber goldReward;
     public float goldRewardIncRate;
     public int maxLevel;
+
+    /// <summary>Dia when the mission pays dia at all, else gold.</summary>
+    public RewardType GetRewardType() => diaReward > 0 ? RewardType.Dia : RewardType.Gold;
+
+    /// <summary>The reward at the player's level of this mission, grown once per level.</summary>
+    public BigNumber GetRewardValue()
+    {
+        var level = Common.mainUserInfo.missionLevel[index_];
+        return diaReward > 0 ? GameDataBase.Grow(diaReward, diaRewardIncRate, level) : GameDataBase.Grow(goldReward, goldRewardIncRate, level);
+    }
 
     internal static MissionData Read(DataReader r) => new()
     {

@@ -14,6 +14,8 @@ public interface IKeyValueStore
     void SetFloat(string key, float value);
     bool HasKey(string key);
     void DeleteKey(string key);
+    /// <summary>Removes every entry.</summary>
+    void DeleteAll();
     /// <summary>Writes pending changes to lasting storage; a store that keeps nothing does nothing.</summary>
     void Save();
 }

@@ -26,5 +26,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void DeleteKey(string key) => entries.Remove(key);
 
+    public void DeleteAll() => entries.Clear();
+
     public void Save() { }
 }

@@ -218,6 +218,12 @@ public sealed class BigNumberTests
         { "1", "2", true, false, true, false, false },
         { "-3", "2", true, false, true, false, false },
         { "0", "0.00", false, false, true, true, true },
+        // A negative amount is below every other, whatever its suffix.
+        { "-1z", "0", true, false, true, false, false },
+        { "-1z", "5", true, false, true, false, false },
+        { "-1b", "-999a", true, false, true, false, false },
+        { "-2a", "-3", true, false, true, false, false },
+        { "-1500", "-1a", true, false, true, false, false },
     };
 
     [Theory]
