@@ -24,8 +24,6 @@ sealed class AquorraGame : Game
     Point windowedSize;
     bool firstFrameShown;
     bool exitLogged;
-    int resizes;
-    long tScreen, tEnd, tPresent;
 
     public AquorraGame(CommandLine options, string dataFolder, string logPath)
     {
@@ -51,7 +49,6 @@ sealed class AquorraGame : Game
 
     protected override void Initialize()
     {
-        Log.InfoFormat("T initialize {0:0} ms", Program.SinceStart.Elapsed.TotalMilliseconds);
         var usable = DisplayInfo.UsableBounds();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var size = DisplayInfo.DefaultWindowSize(usable, display.Height);
@@ -65,7 +62,6 @@ sealed class AquorraGame : Game
             usable.Width, usable.Height, size.X, size.Y, fullscreen ? ", full screen" : "");
 
         Window.ClientSizeChanged += (_, _) => OnResize();
-        Log.InfoFormat("T applied {0:0} ms", Program.SinceStart.Elapsed.TotalMilliseconds);
         base.Initialize();
     }
 
@@ -90,7 +86,6 @@ sealed class AquorraGame : Game
     void OnResize()
     {
         if (canvas == null) return;
-        resizes++;
         var pp = GraphicsDevice.PresentationParameters;
         if (!graphics.IsFullScreen && pp.BackBufferWidth > 0 && pp.BackBufferHeight > 0)
             windowedSize = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -100,15 +95,12 @@ sealed class AquorraGame : Game
 
     protected override void LoadContent()
     {
-        Log.InfoFormat("T window ready {0:0} ms", Program.SinceStart.Elapsed.TotalMilliseconds);
         canvas = new Canvas(GraphicsDevice);
         var pp = GraphicsDevice.PresentationParameters;
         canvas.Layout(pp.BackBufferWidth, pp.BackBufferHeight);
         painter = new Painter(GraphicsDevice);
         fonts = new Fonts(TextAssets.ContentRoot);
-        Log.InfoFormat("T textures {0:0} ms", Program.SinceStart.Elapsed.TotalMilliseconds);
         screen = new StartScreen(fonts, logPath);
-        Log.InfoFormat("T content {0:0} ms", Program.SinceStart.Elapsed.TotalMilliseconds);
     }
 
     protected override void Update(GameTime gameTime)
@@ -140,34 +132,17 @@ sealed class AquorraGame : Game
     protected override void Draw(GameTime gameTime)
     {
         frames.Start();
-        if (!firstFrameShown) Log.InfoFormat("T first draw {0:0} ms", Program.SinceStart.Elapsed.TotalMilliseconds);
         canvas!.Begin(Palette.Bars);
         painter!.Begin(canvas);
-        var t0 = Stopwatch.GetTimestamp();
-        var exp = Environment.GetEnvironmentVariable("H4EXP") ?? "";
-        if (exp.StartsWith("rect"))
-        {
-            var n = exp.Length > 5 ? int.Parse(exp[5..], System.Globalization.CultureInfo.InvariantCulture) : 1;
-            for (var i = 0; i < n; i++)
-            {
-                var c = exp[4] == 'o' ? Palette.Hex(0x336699) : exp[4] == 't' ? Palette.Hex(0x336699) * 0.5f : Palette.Hex(0x336699) * 0.97f;
-                if (exp[4] == 'r') painter.FillRoundedRect(64, 400, 952, 900, 44, c); else painter.FillRect(64, 400, 952, 900, c);
-            }
-        }
-        else if (exp != "clear") screen!.Draw(painter);
-        var t1 = Stopwatch.GetTimestamp();
+        screen!.Draw(painter);
         painter.End();
-        var t2 = Stopwatch.GetTimestamp();
-        tScreen += t1 - t0; tEnd += t2 - t1;
         canvas.End();
         base.Draw(gameTime);
     }
 
     protected override void EndDraw()
     {
-        var t3 = Stopwatch.GetTimestamp();
         base.EndDraw();
-        tPresent += Stopwatch.GetTimestamp() - t3;
         frames.Stop();
         if (!firstFrameShown)
         {
@@ -184,7 +159,6 @@ sealed class AquorraGame : Game
             exitLogged = true;
             new WindowSettings { Width = windowedSize.X, Height = windowedSize.Y, Fullscreen = graphics.IsFullScreen }.Save(dataFolder);
             // Frame times without the first frames (software GL warms up there).
-            Log.InfoFormat("resizes {0} screen {1:0.00} end {2:0.00} present {3:0.00} ms/frame", resizes, tScreen * 1000.0 / Stopwatch.Frequency / frames.Count, tEnd * 1000.0 / Stopwatch.Frequency / frames.Count, tPresent * 1000.0 / Stopwatch.Frequency / frames.Count);
             Log.InfoFormat("Frames: {0}, draw time p50 {1:0.00} ms, p99 {2:0.00} ms; resident memory {3:0} MB (peak {4:0} MB).",
                 frames.Count, frames.Percentile(50, 30), frames.Percentile(99, 30),
                 Environment.WorkingSet / 1048576.0, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);

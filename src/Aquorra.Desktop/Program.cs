@@ -59,7 +59,6 @@ static class Program
         AquorraGame? game = null;
         try
         {
-            Log.InfoFormat("T main {0:0} ms", SinceStart.Elapsed.TotalMilliseconds);
             game = new AquorraGame(options, dataFolder, log.Path);
             game.Run();
             Log.Info("Aquorra closed.");

@@ -102,17 +102,13 @@ sealed class StartScreen
     public void Draw(Painter p)
     {
         if (p.PixelScale != layoutScale) Layout(p);
-        var skip = Environment.GetEnvironmentVariable("H4SKIP") ?? "";
-        if (!skip.Contains("sky")) DrawSky(p);
-        if (!skip.Contains("sea")) DrawSea(p);
-        if (!skip.Contains("title")) DrawTitle(p);
-        if (skip.Contains("panel")) return;
+        DrawSky(p);
+        DrawSea(p);
+        DrawTitle(p);
 
         var fade = phase == Phase.Loading ? 0 : Math.Clamp((time - panelShownAt) / FadeSeconds, 0, 1);
         fade = fade * fade * (3 - 2 * fade);
-        if (skip.Contains("r1")) return;
         if (fade < 1) DrawLoading(p, 1 - fade);
-        if (skip.Contains("r2")) return;
         if (phase == Phase.Summary) DrawSummary(p, fade);
         else if (phase == Phase.Error) DrawError(p, fade);
     }
@@ -163,9 +159,8 @@ sealed class StartScreen
     void DrawSea(Painter p)
     {
         const float sunX = 780, sunY = 820;
-        if (!(Environment.GetEnvironmentVariable("H4SKIP") ?? "").Contains("glow")) {
         p.Glow(sunX, sunY, 430, Hex(0xFFF2C8) * 0.55f);
-        p.Glow(sunX, sunY, 190, Hex(0xFFF8E0) * 0.8f);}
+        p.Glow(sunX, sunY, 190, Hex(0xFFF8E0) * 0.8f);
         p.FillCircle(sunX, sunY, 84, Hex(0xFFF8E4));
 
         DrawCloud(p, Wrap(120 + time * 9, 1500) - 260, 330, 1.0f);
@@ -178,7 +173,7 @@ sealed class StartScreen
             var top = LayerTop(k);
             var phase = time * layer.Speed;
             if (k == 1) DrawBoat(p, sea[0], LayerTop(0), time * sea[0].Speed);
-            if (Environment.GetEnvironmentVariable("H4EXP") != "nowave") p.Wave(0, top, Canvas.Width, layer.Crest, layer.Length, phase, layer.Color);
+            p.Wave(0, top, Canvas.Width, layer.Crest, layer.Length, phase, layer.Color);
             var fillTop = top + layer.Crest;
             var fillBottom = k + 1 < sea.Length ? LayerTop(k + 1) + sea[k + 1].Crest : Canvas.Height;
             p.VerticalGradient(0, fillTop, Canvas.Width, fillBottom - fillTop, layer.Color, layer.Deep);
@@ -255,8 +250,7 @@ sealed class StartScreen
     {
         const float cx = Canvas.Width / 2f, cy = 1630, radius = 42;
         const int dots = 10;
-        var skip = Environment.GetEnvironmentVariable("H4SKIP") ?? "";
-        for (var i = 0; i < dots && !skip.Contains("lspin"); i++)
+        for (var i = 0; i < dots; i++)
         {
             var angle = i * MathF.Tau / dots - MathF.PI / 2;
             // The bright dot runs round; the ones behind it fade out.
@@ -264,7 +258,6 @@ sealed class StartScreen
             var a = 0.2f + 0.8f * (1 - behind) * (1 - behind);
             p.FillCircle(cx + MathF.Cos(angle) * radius, cy + MathF.Sin(angle) * radius, 9 + 3 * (1 - behind), Color.White * (a * alpha));
         }
-        if (skip.Contains("ltext")) return;
         p.Text(fonts.Regular, loadingText, cx, cy + 78 + 3, 46, Hex(0x03223F) * (0.4f * alpha), TextAlign.Center);
         p.Text(fonts.Regular, loadingText, cx, cy + 78, 46, Color.White * alpha, TextAlign.Center);
     }
@@ -331,8 +324,7 @@ sealed class StartScreen
     {
         var lift = (1 - alpha) * 40;
         var top = panelTop + lift;
-        if (!(Environment.GetEnvironmentVariable("H4SKIP") ?? "").Contains("pbody")) DrawPanelBody(p, panelTop, panelHeight, alpha, lift);
-        if ((Environment.GetEnvironmentVariable("H4SKIP") ?? "").Contains("ptext")) return;
+        DrawPanelBody(p, panelTop, panelHeight, alpha, lift);
         var left = PanelX + PanelPadding;
         const float cx = Canvas.Width / 2f;
 

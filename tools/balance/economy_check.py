@@ -8,6 +8,9 @@ all come on top), and buys whatever pays back its price soonest, as long as it p
 next zone could be afforded without it. A zone is moved to as soon as its price is in hand; the gold
 spent since the last move turns into ocean points, which go into the lab's fishing entries.
 
+It also prints the largest total every skill can reach and the largest amounts the content makes, and
+ends with a list of checks (exit status 1 when one fails).
+
 Usage: python3 tools/balance/economy_check.py [--data content/Data] [--hours 80] [--log]
 """
 import argparse

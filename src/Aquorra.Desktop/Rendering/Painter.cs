@@ -10,7 +10,7 @@ namespace Aquorra.Desktop.Rendering;
 /// </summary>
 sealed class Painter : IDisposable
 {
-    static readonly SamplerState sampler = Environment.GetEnvironmentVariable("H4S") == "wrap" ? new SamplerState { Filter = TextureFilter.Linear, AddressU = TextureAddressMode.Wrap, AddressV = TextureAddressMode.Clamp, AddressW = TextureAddressMode.Clamp } : Environment.GetEnvironmentVariable("H4S") == "lc2" ? new SamplerState { Filter = TextureFilter.Linear, AddressU = TextureAddressMode.Clamp, AddressV = TextureAddressMode.Clamp, AddressW = TextureAddressMode.Clamp } : SamplerState.LinearClamp;
+    static readonly SamplerState sampler = SamplerState.LinearClamp;
 
     readonly SpriteBatch batch;
     readonly ShapeTextures textures;

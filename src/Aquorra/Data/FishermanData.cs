@@ -36,14 +36,21 @@ public sealed class FishermanData
         var max = getGoldMaxLevel;
         var n = Math.Min(max, level + 9);
 
-        // Gold per second now, one level on and ten levels on (capped at the maximum level).
+        // Gold per second now, one level on and ten levels on (capped at the maximum level): three points of
+        // the one series getGold grown level by level, so it is walked once.
+        var steps = Math.Max(0, n + 1);
+        var curSteps = Math.Min(level, steps);
+        var nxtSteps = Math.Min(level + 1, steps);
+        var tenSteps = Math.Min(max, steps);
         var inc = (decimal)(getGoldInc / 100f);
-        BigNumber cur = getGold, nxt = getGold, ten = getGold;
-        for (var i = 0; i <= n; i++)
+        BigNumber x = getGold, cur = getGold, nxt = getGold, ten = getGold;
+        var last = Math.Max(curSteps, Math.Max(nxtSteps, tenSteps));
+        for (var k = 1; k <= last; k++)
         {
-            if (i < level) cur += cur * inc;
-            if (i <= level) nxt += nxt * inc;
-            if (i < max) ten += ten * inc;
+            x += x * inc;
+            if (k == curSteps) cur = x;
+            if (k == nxtSteps) nxt = x;
+            if (k == tenSteps) ten = x;
         }
 
         var goldUp = data.GetSkillTotalRate(SkillType.FishingGoldRateUp);

@@ -1,9 +1,114 @@
+using Aquorra.Flow;
+using Aquorra.Services;
+
 namespace Aquorra.Player;
 
+// Saving and loading the record: Base64 of its MS-NRBF form, encrypted under "Userinfo" in the settings store.
 public sealed partial class UserInfo
 {
-    /// <summary>Stores the live record. Until the encrypted store is wired in, the host may set a writer.</summary>
+    public const string RecordKey = "Userinfo";
+
+    /// <summary>Told of every save after the record is stored (tests, a cloud-save reminder).</summary>
     public static Action<UserInfo>? saveWriter;
 
-    public void SaveData() => saveWriter?.Invoke(Flow.Common.mainUserInfo ?? this);
+    /// <summary>Stores the live record (<see cref="Common.mainUserInfo"/>, or this one before there is one) and flushes.</summary>
+    public void SaveData()
+    {
+        var live = Common.mainUserInfo ?? this;
+        var w = NrbfWriter.Rent();
+        try
+        {
+            Serializer.Write(live, w);
+            SecurityPlayerPrefs.SetBase64Value(RecordKey, w.Written);
+        }
+        finally
+        {
+            NrbfWriter.Return(w);
+        }
+        saveWriter?.Invoke(live);
+    }
+
+    /// <summary>
+    /// Makes the stored record <see cref="Common.mainUserInfo"/> and repairs it, or starts a new player when
+    /// none was ever stored.
+    ///
+    /// A stored record that fails its check is not simply replaced by a new player: that would let one
+    /// damaged byte wipe out a whole game. Instead the backup file's record (the save before) is loaded;
+    /// only when that fails too does a new game start, after dated copies of the unreadable files are kept
+    /// in the data folder, and <see cref="SaveRecovery.lastStartNotice"/> tells the player where they are.
+    /// Nothing is overwritten without a copy.
+    /// </summary>
+    public void LoadData()
+    {
+        SaveRecovery.Reset();
+        var store = SaveStore.Current;
+        var file = store as FileKeyValueStore;
+        var loaded = ReadRecord(store);
+        if (loaded != null)
+        {
+            if (file?.Opening == StoreOpening.Backup)
+            {
+                SaveRecovery.restoredFromBackup = true;
+                SaveRecovery.keptCopies = [.. file.KeptCopies];
+                SaveRecovery.keptFolder = file.KeptCopies.Count > 0 ? file.Folder : null;
+            }
+            Adopt(loaded);
+            return;
+        }
+
+        bool recordDamaged = SecurityPlayerPrefs.HasEntry(store, RecordKey);
+        if (!recordDamaged && (file == null || file.KeptCopies.Count == 0))
+        {
+            StartNewPlayer();
+            return;
+        }
+
+        var backup = file?.ReadBackup();
+        var previous = backup != null ? ReadRecord(backup) : null;
+        if (previous != null)
+        {
+            if (recordDamaged) file!.KeepCopyOf(file.FilePath);
+            SaveRecovery.restoredFromBackup = true;
+            SaveRecovery.keptCopies = [.. file!.KeptCopies];
+            SaveRecovery.keptFolder = file.KeptCopies.Count > 0 ? file.Folder : null;
+            Log.WarningFormat("The stored game could not be read; the save before it was loaded from {0}.", file.BackupPath);
+            Adopt(previous);
+            // Put the good record back in the main file (the unreadable one is kept aside).
+            previous.SaveData();
+            return;
+        }
+
+        if (file != null)
+        {
+            if (recordDamaged && File.Exists(file.FilePath)) file.KeepCopyOf(file.FilePath);
+            if (File.Exists(file.BackupPath)) file.KeepCopyOf(file.BackupPath);
+        }
+        StartNewPlayer();
+        SaveRecovery.startedOverDamage = true;
+        SaveRecovery.keptCopies = file != null ? [.. file.KeptCopies] : [];
+        SaveRecovery.keptFolder = file?.Folder;
+        SaveRecovery.lastStartNotice = file != null
+            ? "Your saved game could not be read, so a new game was started. The unreadable save files were kept in " + file.Folder + "."
+            : "Your saved game could not be read, so a new game was started.";
+        Log.ErrorFormat("{0} Kept: {1}", SaveRecovery.lastStartNotice, string.Join(", ", SaveRecovery.keptCopies));
+    }
+
+    /// <summary>The record stored in <paramref name="store"/>, or null when it is missing or fails its check or decoding.</summary>
+    internal static UserInfo? ReadRecord(IKeyValueStore store)
+    {
+        var text = SecurityPlayerPrefs.GetSecurityValue(store, RecordKey);
+        return text.Length == 0 ? null : Serializer.Deserialize<UserInfo>(text);
+    }
+
+    static void Adopt(UserInfo loaded)
+    {
+        Common.mainUserInfo = loaded;
+        loaded.RepairAfterLoad();
+    }
+
+    void StartNewPlayer()
+    {
+        Common.mainUserInfo = this;
+        Init();
+    }
 }

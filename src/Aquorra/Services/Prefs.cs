@@ -1,34 +1,31 @@
 namespace Aquorra.Services;
 
 /// <summary>
-/// The game's settings, keyed by <see cref="PrefsKeys"/> member names. Everything goes through here so the
-/// storage behind it (tamper checks, the settings file) can change without touching the callers.
+/// The game's settings, keyed by <see cref="PrefsKeys"/> member names, tamper-checked through
+/// <see cref="EncryptedPlayerPrefs"/> over the platform store (<see cref="SaveStore"/>).
 /// Booleans are stored as the strings "True" and "False".
 /// </summary>
 public static class Prefs
 {
     static readonly string[] keyNames = BuildKeyNames();
-    static IKeyValueStore store = new MemoryKeyValueStore();
     static bool initialized;
 
     public static bool IsInitialized => initialized;
 
-    /// <summary>The store behind the settings (memory until the host plugs in its own).</summary>
-    public static IKeyValueStore Store => store;
+    /// <summary>The store behind the settings (memory until the host opens its settings file).</summary>
+    public static IKeyValueStore Store => SaveStore.Current;
 
-    /// <summary>Runs once during start-up; later calls do nothing.</summary>
+    /// <summary>Sets the key words of the tamper check; runs once during start-up, later calls do nothing.</summary>
     public static void Initialize()
     {
         if (initialized) return;
+        EncryptedPlayerPrefs.privateKey = StoreSettings.PrivateKey;
+        EncryptedPlayerPrefs.keys = [.. StoreSettings.KeyWords];
         initialized = true;
     }
 
-    /// <summary>Puts another store behind the settings (the host's file store, a test's fresh store).</summary>
-    public static void UseStore(IKeyValueStore newStore)
-    {
-        ArgumentNullException.ThrowIfNull(newStore);
-        store = newStore;
-    }
+    /// <summary>Puts another store behind the settings and the record (the host's file store, a test's fresh store).</summary>
+    public static void UseStore(IKeyValueStore newStore) => SaveStore.Use(newStore);
 
     public static string KeyName(PrefsKeys key)
     {
@@ -36,25 +33,25 @@ public static class Prefs
         return (uint)i < (uint)keyNames.Length && keyNames[i] != null ? keyNames[i] : key.ToString();
     }
 
-    public static int GetInt(PrefsKeys key, int defaultValue = 0) => store.GetInt(KeyName(key), defaultValue);
+    public static int GetInt(PrefsKeys key, int defaultValue = 0) => EncryptedPlayerPrefs.GetInt(KeyName(key), defaultValue);
 
-    public static string GetString(PrefsKeys key, string defaultValue = "") => store.GetString(KeyName(key), defaultValue);
+    public static string GetString(PrefsKeys key, string defaultValue = "") => EncryptedPlayerPrefs.GetString(KeyName(key), defaultValue);
 
-    public static float GetFloat(PrefsKeys key, float defaultValue = 0f) => store.GetFloat(KeyName(key), defaultValue);
+    public static float GetFloat(PrefsKeys key, float defaultValue = 0f) => EncryptedPlayerPrefs.GetFloat(KeyName(key), defaultValue);
 
-    public static void SetInt(PrefsKeys key, int value) => store.SetInt(KeyName(key), value);
+    public static void SetInt(PrefsKeys key, int value) => EncryptedPlayerPrefs.SetInt(KeyName(key), value);
 
-    public static void SetString(PrefsKeys key, string value) => store.SetString(KeyName(key), value ?? "");
+    public static void SetString(PrefsKeys key, string value) => EncryptedPlayerPrefs.SetString(KeyName(key), value ?? "");
 
-    public static void SetFloat(PrefsKeys key, float value) => store.SetFloat(KeyName(key), value);
+    public static void SetFloat(PrefsKeys key, float value) => EncryptedPlayerPrefs.SetFloat(KeyName(key), value);
 
-    public static bool HasKey(PrefsKeys key) => store.HasKey(KeyName(key));
+    public static bool HasKey(PrefsKeys key) => EncryptedPlayerPrefs.HasKey(KeyName(key));
 
-    public static void Delete(PrefsKeys key) => store.DeleteKey(KeyName(key));
+    public static void Delete(PrefsKeys key) => EncryptedPlayerPrefs.DeleteKey(KeyName(key));
 
     /// <summary>
-    /// The stored boolean ("True"/"False", any case). A missing or unreadable value stores the default and
-    /// returns it, so the next read finds a value.
+    /// The stored boolean ("True"/"False", any case). A missing value, or one failing its check, stores the
+    /// default and returns it, so the next read finds a value.
     /// </summary>
     public static bool GetBoolean(PrefsKeys key, bool defaultValue)
     {
@@ -66,7 +63,8 @@ public static class Prefs
 
     public static void SetBoolean(PrefsKeys key, bool value) => SetString(key, value ? "True" : "False");
 
-    public static void Save() => store.Save();
+    /// <summary>Writes the store and waits until it is on disk (the quit path).</summary>
+    public static void Save() => SaveStore.FlushAndWait();
 
     static string[] BuildKeyNames()
     {

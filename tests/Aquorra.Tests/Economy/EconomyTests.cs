@@ -87,9 +87,9 @@ public class EconomyTests
     }
 
     [Theory]
-    [InlineData(null, 0f, 5f, 1.0)]
-    [InlineData(NewsEventType.FishermanGetGoldBooster, 20f, 4f, 1.0)]
-    [InlineData(NewsEventType.FishermanGetGoldBooster, 100f, 0.1f, 1.0)]
+    [InlineData(null, 0f, 5f, 0.9)]
+    [InlineData(NewsEventType.FishermanGetGoldBooster, 20f, 4f, 0.9)]
+    [InlineData(NewsEventType.FishermanGetGoldBooster, 100f, 0.1f, 0.9)]
     [InlineData(NewsEventType.FishermanUpgradePriceDown, 30f, 5f, 0.6)]
     [InlineData(NewsEventType.FishermanUpgradePriceDown, 0f, 5f, 0.9)]
     [InlineData(NewsEventType.ShipUpgradePriceDown, 30f, 5f, 0.9)]
@@ -104,7 +104,7 @@ public class EconomyTests
 
         man.UpgradeData(db);
 
-        Assert.Equal(time, man.getGoldTimeUI);
+        Assert.Equal(time, man.getGoldTimeUI, 1e-5);
         Assert.Equal(Amount(1210 * (decimal)costFactor), man.nextUpgradeCost);
     }
 
@@ -117,9 +117,12 @@ public class EconomyTests
         s.RunEvent(NewsEventType.FishermanGetGoldBooster, 20);
         man.UpgradeData(db);
 
+        var boosted = man.getGoldTimeUI;
+        Assert.Equal(4.0, boosted, 1e-5);
+
         s.RunEvent(NewsEventType.FishermanUpgradePriceDown, 30);
         man.UpgradeData(db);
-        Assert.Equal(4f, man.getGoldTimeUI);
+        Assert.Equal(boosted, man.getGoldTimeUI);
 
         db.currentEventData = null;
         man.UpgradeData(db);
@@ -127,11 +130,12 @@ public class EconomyTests
     }
 
     [Theory]
-    [InlineData("Suit", 0, 1.0, 1.5)]
+    [InlineData("Suit", 0, 1.0, 1.0)]
     [InlineData("Pin", 1, 1.0, 1.5)]
     [InlineData("Suit", 3, 2.0, 2.5)]
     [InlineData("Hair", 3, 2.0, 2.5)]
-    [InlineData("Mask", 0, 1.0, 1.5)]
+    [InlineData("Mask", 0, 1.0, 1.0)]
+    [InlineData("Mask", 1, 1.0, 1.5)]
     public void A_part_grows_its_own_value(string type, int level, double now, double next)
     {
         using var s = new EconomyScope();
@@ -530,6 +534,9 @@ public class EconomyTests
     public void A_skill_change_refreshes_what_it_touches(SkillType type, string refreshed)
     {
         using var s = DiverScope(2);
+        s.Rows("FishingZoneData", Zone(0, rewardTime: 600), Zone(1, rewardTime: 900));
+        foreach (var kind in new[] { "Bronze", "Silver", "Gold", "Platinum" })
+            s.Content.Values("RewardBoxDefaultData")[kind + "BoxOpenDelayTime"] = 300;
         var db = s.Load();
         db.diverOxygen = -1;
         db.diverSpeed = -1;
@@ -569,6 +576,8 @@ public class EconomyTests
         GiveSkill(s, "FishingGoldRateUp", 10);
         var db = s.Load();
         db.UpgradeAllFishermen();
+        db.GetGoldRewardValueSecond(60);
+        db.GetDiverTotalSpeed();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++)

@@ -6,7 +6,7 @@ using Aquorra.Services;
 namespace Aquorra.Tests.Player;
 
 /// <summary>
-/// A new player as the live record over the shipped content, with a fake clock, a seeded random source,
+/// A new player as the live record over a private copy of the shipped content, with a fake clock, a seeded random source,
 /// the analytics service ready and every event recorded. Tests change the rows they are about.
 /// </summary>
 public sealed class PlayerScope : IDisposable
@@ -14,6 +14,7 @@ public sealed class PlayerScope : IDisposable
     public static readonly DateTime Start = new(2025, 6, 1, 8, 0, 0, DateTimeKind.Utc);
 
     readonly UserInfo previousUser;
+    readonly GameDataBase previousData;
     long monotonic = 1_000_000;
 
     public GameDataBase Db { get; }
@@ -23,6 +24,7 @@ public sealed class PlayerScope : IDisposable
     public PlayerScope(int seed = 1234)
     {
         previousUser = Common.mainUserInfo;
+        previousData = GameDataBase.GetInstance();
         GameClock.UseTimeSource(() => Start, () => monotonic);
         GameRandom.Seed(seed);
         GameHooks.Clear();
@@ -32,8 +34,9 @@ public sealed class PlayerScope : IDisposable
         analytics.init = true;
         analytics.eventSink = (name, item, value) => Events.Add((name, item, value));
 
-        Db = GameDataBase.GetInstance();
-        Db.Initialize();
+        // Our own copy of the shipped content, so the rows a test changes go away with it.
+        Db = new ContentFixture().Load();
+        GameDataBase.UseInstance(Db);
         User = new UserInfo();
         Common.mainUserInfo = User;
         User.Init();
@@ -51,6 +54,7 @@ public sealed class PlayerScope : IDisposable
         GameHooks.Clear();
         Common.isSpeedX2 = true;
         Common.mainUserInfo = previousUser;
+        GameDataBase.UseInstance(previousData);
         GameClock.UseSystemTime();
         GameRandom.Seed(Environment.TickCount);
     }

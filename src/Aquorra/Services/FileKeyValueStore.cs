@@ -1,0 +1,259 @@
+using System.Buffers;
+using System.Globalization;
+
+namespace Aquorra.Services;
+
+/// <summary>
+/// The platform store of this desktop build: every entry in memory, read once from one file in the data
+/// folder and written whole on <see cref="Save"/>, atomically, with the previous good file kept as
+/// "settings.dat.bak". Writes go through a background thread unless the store was opened for synchronous
+/// writes; <see cref="FlushAndWait"/> blocks until the newest content is on disk. Damaged files are never
+/// overwritten or deleted: they are moved or copied aside under dated names first.
+/// Entries are used from one thread (the game's); only the file writing runs elsewhere.
+/// </summary>
+public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
+{
+    public const string FileName = "settings.dat";
+    public const string BackupSuffix = ".bak";
+    public const string DamagedInfix = ".damaged-";
+
+    readonly Dictionary<string, object> entries;
+    readonly BackgroundFileWriter? writer;
+    readonly List<string> keptCopies = [];
+    bool dirty;
+    volatile bool lastWriteFailed;
+    long lastSubmitted;
+    bool disposed;
+
+    public string Folder { get; }
+    public string FilePath { get; }
+    public string BackupPath { get; }
+    public StoreOpening Opening { get; }
+
+    /// <summary>Dated copies of damaged files made by this store, oldest first.</summary>
+    public IReadOnlyList<string> KeptCopies => keptCopies;
+
+    /// <summary>Raised on the writing thread with a content's sequence number once it is on disk.</summary>
+    public event Action<long>? Written;
+
+    /// <summary>Sequence number of the newest content handed to the disk (0 before the first).</summary>
+    public long LastSubmitted => lastSubmitted;
+
+    FileKeyValueStore(string folder, Dictionary<string, object> entries, StoreOpening opening, List<string> kept, bool writeInBackground)
+    {
+        Folder = folder;
+        FilePath = Path.Combine(folder, FileName);
+        BackupPath = FilePath + BackupSuffix;
+        this.entries = entries;
+        Opening = opening;
+        keptCopies.AddRange(kept);
+        if (writeInBackground)
+        {
+            writer = new BackgroundFileWriter(WriteFile, "Aquorra settings writer");
+            writer.Completed += seq => Written?.Invoke(seq);
+        }
+    }
+
+    /// <summary>
+    /// Opens the store of <paramref name="folder"/> (created if missing). A damaged settings file is moved
+    /// aside and its backup read; when both are damaged both are moved aside and the store starts empty.
+    /// </summary>
+    public static FileKeyValueStore Open(string folder, bool writeInBackground = true)
+    {
+        folder = Path.GetFullPath(folder);
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, FileName);
+        var backup = path + BackupSuffix;
+        var kept = new List<string>();
+
+        var main = ReadFile(path, out var mainProblem);
+        if (main != null) return new FileKeyValueStore(folder, main, StoreOpening.Main, kept, writeInBackground);
+
+        bool mainExists = File.Exists(path);
+        if (mainExists)
+        {
+            Log.WarningFormat("The settings file {0} is damaged ({1}); trying its backup.", path, mainProblem);
+            kept.Add(MoveAside(path));
+        }
+
+        var fromBackup = ReadFile(backup, out var backupProblem);
+        if (fromBackup != null)
+        {
+            if (!mainExists) Log.WarningFormat("The settings file {0} is missing; its backup is used.", path);
+            return new FileKeyValueStore(folder, fromBackup, StoreOpening.Backup, kept, writeInBackground);
+        }
+        if (File.Exists(backup))
+        {
+            Log.WarningFormat("The settings backup {0} is damaged too ({1}).", backup, backupProblem);
+            kept.Add(MoveAside(backup));
+        }
+        var opening = kept.Count > 0 ? StoreOpening.NewAfterDamage : StoreOpening.New;
+        return new FileKeyValueStore(folder, new Dictionary<string, object>(StringComparer.Ordinal), opening, kept, writeInBackground);
+    }
+
+    /// <summary>The entries of a settings file; null when it is missing, unreadable or damaged.</summary>
+    static Dictionary<string, object>? ReadFile(string path, out string problem)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (FileNotFoundException)
+        {
+            problem = "missing";
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+        return SettingsFile.TryDecode(bytes, out var found, out problem) ? found : null;
+    }
+
+    /// <summary>
+    /// The backup file's entries as a store of their own, for reading a record the main file lost; null when
+    /// there is no readable backup, or when the store already came from it.
+    /// </summary>
+    public IKeyValueStore? ReadBackup()
+    {
+        if (Opening == StoreOpening.Backup) return null;
+        writer?.WaitIdle();
+        var found = ReadFile(BackupPath, out _);
+        if (found == null) return null;
+        var store = new MemoryKeyValueStore();
+        foreach (var (key, value) in found)
+        {
+            switch (value)
+            {
+                case string s: store.SetString(key, s); break;
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+            }
+        }
+        return store;
+    }
+
+    /// <summary>Copies <paramref name="path"/> (the settings file or its backup) aside under a dated name; returns the copy.</summary>
+    public string KeepCopyOf(string path)
+    {
+        writer?.WaitIdle();
+        var copy = DatedName(path);
+        File.Copy(path, copy);
+        keptCopies.Add(copy);
+        return copy;
+    }
+
+    static string MoveAside(string path)
+    {
+        var target = DatedName(path);
+        File.Move(path, target);
+        return target;
+    }
+
+    /// <summary>"settings.dat.damaged-20261229-221530", with "-2", "-3" ... when that name is taken.</summary>
+    static string DatedName(string path)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var name = path + DamagedInfix + stamp;
+        for (int n = 2; File.Exists(name); n++) name = path + DamagedInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+        => entries.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    public int GetInt(string key, int defaultValue = 0)
+        => entries.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public float GetFloat(string key, float defaultValue = 0f)
+        => entries.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public bool HasKey(string key) => entries.ContainsKey(key);
+
+    public void DeleteKey(string key) => dirty |= entries.Remove(key);
+
+    public void DeleteAll()
+    {
+        dirty |= entries.Count > 0;
+        entries.Clear();
+    }
+
+    void Set(string key, object value)
+    {
+        entries[key] = value;
+        dirty = true;
+    }
+
+    /// <summary>Hands the whole content to the disk when anything changed since the last time (or the last write failed).</summary>
+    public void Save()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!dirty && !lastWriteFailed) return;
+        var buffer = SettingsFile.Encode(entries, out int length);
+        dirty = false;
+        if (writer != null)
+        {
+            lastSubmitted = writer.Submit(buffer, length);
+            return;
+        }
+        long sequence = ++lastSubmitted;
+        try
+        {
+            WriteFile(buffer, length);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.ErrorFormat("The settings file could not be written: {0}", e.Message);
+            return;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+        Written?.Invoke(sequence);
+    }
+
+    /// <summary>Saves, waits until the newest content is on disk, and tries once more if that write failed.</summary>
+    public void FlushAndWait()
+    {
+        if (disposed) return;
+        Save();
+        writer?.WaitIdle();
+        if (!lastWriteFailed) return;
+        Save();
+        writer?.WaitIdle();
+    }
+
+    // Runs on the writing thread when there is one.
+    void WriteFile(byte[] buffer, int length)
+    {
+        var content = buffer.AsSpan(0, length);
+        SettingsFile.Seal(content);
+        try
+        {
+            AtomicFile.Write(FilePath, content, BackupPath);
+            lastWriteFailed = false;
+        }
+        catch
+        {
+            lastWriteFailed = true;
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        FlushAndWait();
+        writer?.Dispose();
+        disposed = true;
+    }
+}
