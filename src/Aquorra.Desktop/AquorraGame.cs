@@ -1,5 +1,5 @@
-using Aquorra.Core;
 using System.Diagnostics;
+using Aquorra.Core;
 using Aquorra.Desktop.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -49,6 +49,11 @@ sealed class AquorraGame : Game
 
     protected override void Initialize()
     {
+        // A display that cannot be reached makes SDL draw off screen without a word: nobody would see the game.
+        var driver = DisplayInfo.VideoDriver();
+        var asked = Environment.GetEnvironmentVariable("SDL_VIDEODRIVER");
+        if (driver is "offscreen" or "dummy" && string.IsNullOrEmpty(asked))
+            throw new NoDisplayException($"Aquorra could not reach the display \"{Environment.GetEnvironmentVariable("DISPLAY")}\" (SDL fell back to drawing off screen).");
         var usable = DisplayInfo.UsableBounds();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var size = DisplayInfo.DefaultWindowSize(usable, display.Height);
@@ -78,9 +83,11 @@ sealed class AquorraGame : Game
             graphics.PreferredBackBufferWidth = windowedSize.X;
             graphics.PreferredBackBufferHeight = windowedSize.Y;
         }
+        var changed = graphics.IsFullScreen != fullscreen;
         graphics.IsFullScreen = fullscreen;
         graphics.ApplyChanges();
         OnResize();
+        if (changed) Log.Info(fullscreen ? "Full screen." : "Windowed.");
     }
 
     void OnResize()

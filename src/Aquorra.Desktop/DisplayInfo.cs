@@ -1,5 +1,5 @@
-using Aquorra.Core;
 using System.Runtime.InteropServices;
+using Aquorra.Core;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -17,7 +17,37 @@ static class DisplayInfo
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate int GetDisplayUsableBounds(int displayIndex, out SdlRect rect);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate IntPtr GetCurrentVideoDriver();
+
     static readonly string[] sdlNames = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.so", "SDL2"];
+
+    static T? SdlFunction<T>(string name) where T : Delegate
+    {
+        foreach (var lib in sdlNames)
+        {
+            if (NativeLibrary.TryLoad(lib, typeof(Game).Assembly, null, out var handle) && NativeLibrary.TryGetExport(handle, name, out var fn))
+                return Marshal.GetDelegateForFunctionPointer<T>(fn);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The SDL video driver in use ("x11", "wayland", "windows", ...), or null when SDL cannot be asked.
+    /// SDL quietly falls back to "offscreen" when it cannot reach the display.
+    /// </summary>
+    public static string? VideoDriver()
+    {
+        try
+        {
+            var call = SdlFunction<GetCurrentVideoDriver>("SDL_GetCurrentVideoDriver");
+            return call == null ? null : Marshal.PtrToStringUTF8(call());
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>The usable area in pixels; call once MonoGame has made its window (SDL's video is set up).</summary>
     public static Rectangle UsableBounds()
@@ -26,13 +56,8 @@ static class DisplayInfo
         var whole = new Rectangle(0, 0, mode.Width, mode.Height);
         try
         {
-            foreach (var name in sdlNames)
-            {
-                if (!NativeLibrary.TryLoad(name, typeof(Game).Assembly, null, out var lib)) continue;
-                if (!NativeLibrary.TryGetExport(lib, "SDL_GetDisplayUsableBounds", out var fn)) continue;
-                var call = Marshal.GetDelegateForFunctionPointer<GetDisplayUsableBounds>(fn);
-                if (call(0, out var r) == 0 && r.w > 0 && r.h > 0) return new Rectangle(r.x, r.y, r.w, r.h);
-            }
+            var call = SdlFunction<GetDisplayUsableBounds>("SDL_GetDisplayUsableBounds");
+            if (call != null && call(0, out var r) == 0 && r.w > 0 && r.h > 0) return new Rectangle(r.x, r.y, r.w, r.h);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {

@@ -1,6 +1,6 @@
-using Aquorra.Core;
 using System.Globalization;
 using System.Text;
+using Aquorra.Core;
 
 namespace Aquorra.Desktop;
 

@@ -1,6 +1,6 @@
-using Aquorra.Core;
 using System.Diagnostics;
 using System.Reflection;
+using Aquorra.Core;
 using Aquorra.Services;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -52,7 +52,8 @@ static class Program
 
         if (MissingDisplay() is { } why)
         {
-            Log.Error(why);
+            Console.Error.Write(why + "\n");
+            log.WriteFileOnly(LogLevel.Error, why);
             return 1;
         }
 
@@ -64,11 +65,18 @@ static class Program
             Log.Info("Aquorra closed.");
             return 0;
         }
+        catch (NoDisplayException e)
+        {
+            Console.Error.Write(e.Message + "\nCheck that DISPLAY (or WAYLAND_DISPLAY) names a running display.\n");
+            log.WriteFileOnly(LogLevel.Error, e.Message);
+            return 1;
+        }
         catch (Exception e) when (game?.FirstFrameShown != true && IsGraphicsFailure(e))
         {
             // Say what is wrong in one line; the stack trace only goes to the log file.
             Console.Error.Write($"Aquorra could not open its window: {e.Message}\n" +
-                "It needs OpenGL 2.1 or newer (on Linux: Mesa's libgl1-mesa-dri, or the graphics card's driver).\n" +
+                "It needs a running display with OpenGL 2.1 or newer (on Linux: Mesa's libgl1-mesa-dri, or the graphics card's driver)" +
+                (OperatingSystem.IsLinux() ? $"; DISPLAY is \"{Environment.GetEnvironmentVariable("DISPLAY")}\".\n" : ".\n") +
                 $"Details are in {log.Path}\n");
             log.WriteFileOnly(LogLevel.Error, "Start-up failed: " + e);
             return 1;

@@ -1,5 +1,5 @@
-using Aquorra.Core;
 using System.Globalization;
+using Aquorra.Core;
 using Aquorra.Data;
 using Aquorra.Desktop.Rendering;
 using Microsoft.Xna.Framework;
@@ -48,6 +48,7 @@ sealed class StartScreen
     MarkupText? loadedIn;
     string[] countTexts = [];
     string[] zoneNumbers = [];
+    string? moreZones;
 
     public StartScreen(Fonts fonts, string logPath)
     {
@@ -123,8 +124,9 @@ sealed class StartScreen
             loadedIn = new MarkupText(string.Format(CultureInfo.InvariantCulture, "loaded in [2E9E5B]{0:0} ms[-]", summary.LoadMilliseconds));
             countTexts = summary.Tables.Select(t => t.Count.ToString("N0", CultureInfo.InvariantCulture)).ToArray();
             zoneNumbers = Enumerable.Range(1, summary.Zones.Count).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+            moreZones = summary.Zones.Count > MaxZones ? $"+{summary.Zones.Count - MaxZones} more" : null;
             var rows = (summary.Tables.Count + 1) / 2;
-            panelHeight = SummaryZonesTop(rows) - SummaryTop + ZoneRowHeight * Math.Max(1, VisibleZones) + 44;
+            panelHeight = SummaryZonesTop(rows) + ZoneRowHeight * Math.Max(1, VisibleZones) + 44;
             panelTop = Math.Max(470, Math.Min(560, 1880 - panelHeight));
         }
         else if (errorMessage.Length > 0)
@@ -136,17 +138,18 @@ sealed class StartScreen
             panelHeight = ErrorBodyTop + errorTitleLines.Count * p.LineHeight(fonts.Bold, 48) + 30
                 + errorMessageLines.Count * p.LineHeight(fonts.Regular, 36) + 34
                 + errorHintLines.Count * p.LineHeight(fonts.Regular, 30) + 56;
-            panelTop = Math.Max(470, 1180 - panelHeight / 2);
+            // Below the horizon, so the boat and the sun stay in view.
+            panelTop = Math.Clamp(1440 - panelHeight / 2, 470, 1080);
         }
     }
 
     const float PanelX = 64, PanelWidth = 1080 - 2 * PanelX, PanelPadding = 56, PanelRadius = 44;
-    const float SummaryTop = 0, GridTop = 150, GridRow = 56, ZoneRowHeight = 64, ErrorBodyTop = 190;
+    const float GridTop = 150, GridRow = 56, ZoneRowHeight = 64, ErrorBodyTop = 190;
     const int MaxZones = 14;
 
     int VisibleZones => Math.Min(summary?.Zones.Count ?? 0, MaxZones);
 
-    static float SummaryZonesTop(int gridRows) => GridTop + gridRows * GridRow + 124;
+    static float SummaryZonesTop(int gridRows) => GridTop + gridRows * GridRow + 112;
 
     // ---- Scene ----
 
@@ -220,7 +223,7 @@ sealed class StartScreen
         p.FillRect(x - 62, y - 34, 152, 6, Hex(0xF1E2C6));
         p.FillRect(x - 4, y - 190, 7, 158, Hex(0x5A341F));
         p.FillRightTriangle(x + 6, y - 184, 92, 144, Hex(0xFFFDF6));
-        p.FillRightTriangle(x - 66, y - 150, 60, 110, Hex(0xF3EEE3), flipX: true);
+        p.FillRightTriangle(x - 66, y - 150, 60, 110, Hex(0xE8DFCC), flipX: true);
         p.FillRightTriangle(x + 3, y - 206, 28, 16, Danger, flipY: true);
     }
 
@@ -270,46 +273,51 @@ sealed class StartScreen
         p.FillRoundedRect(PanelX, top + lift, PanelWidth, height, PanelRadius, PanelBody * (0.97f * alpha));
     }
 
+    // Drawn in three passes (shapes, regular text, bold text): each change of texture costs a draw call.
     void DrawSummary(Painter p, float alpha)
     {
         var s = summary!;
         var lift = (1 - alpha) * 40;
         var top = panelTop + lift;
-        DrawPanelBody(p, panelTop, panelHeight, alpha, lift);
         var left = PanelX + PanelPadding;
         var right = PanelX + PanelWidth - PanelPadding;
-
-        p.Text(fonts.Bold, "Game data", left, top + 40, 56, Ink * alpha);
-        loadedIn?.Draw(p, fonts.Regular, right, top + 58, 32, InkSoft, TextAlign.Right, alpha);
-        p.FillRect(left, top + GridTop - 26, right - left, 3, Divider * alpha);
-
         var rows = (s.Tables.Count + 1) / 2;
         var column = (right - left - 60) / 2;
-        for (var i = 0; i < s.Tables.Count; i++)
-        {
-            var x = left + i / rows * (column + 60);
-            var y = top + GridTop + i % rows * GridRow;
-            p.Text(fonts.Regular, s.Tables[i].Label, x, y, 34, InkSoft * alpha);
-            p.Text(fonts.Bold, countTexts[i], x + column, y - 1, 36, Ink * alpha, TextAlign.Right);
-        }
-
         var zonesTop = top + SummaryZonesTop(rows);
-        p.FillRect(left, zonesTop - 110, right - left, 3, Divider * alpha);
-        p.Text(fonts.Bold, "Fishing zones", left, zonesTop - 86, 42, Ink * alpha);
-        if (s.Zones.Count == 0) p.Text(fonts.Regular, "(none)", left, zonesTop + 8, 34, InkSoft * alpha);
+
+        DrawPanelBody(p, panelTop, panelHeight, alpha, lift);
+        p.FillRect(left, top + GridTop - 26, right - left, 3, Divider * alpha);
+        p.FillRect(left, zonesTop - 104, right - left, 3, Divider * alpha);
         for (var i = 0; i < VisibleZones; i++)
         {
             var y = zonesTop + i * ZoneRowHeight;
             var mid = y + ZoneRowHeight / 2;
             if (i % 2 == 0) p.FillRoundedRect(left - 16, y + 2, right - left + 32, ZoneRowHeight - 4, 22, Hex(0xE6F1FA) * alpha);
             p.FillCircle(left + 24, mid, 24, Accent * alpha);
-            p.Text(fonts.Bold, zoneNumbers[i], left + 24, mid - p.LineHeight(fonts.Bold, 26) / 2, 26, Color.White * alpha, TextAlign.Center);
-            p.Text(fonts.Regular, s.Zones[i].Name, left + 68, mid - p.LineHeight(fonts.Regular, 36) / 2, 36, Ink * alpha);
             DrawCoin(p, right - 20, mid, 20, alpha);
-            p.Text(fonts.Bold, s.Zones[i].Price, right - 52, mid - p.LineHeight(fonts.Bold, 36) / 2, 36, GoldInk * alpha, TextAlign.Right);
         }
-        if (s.Zones.Count > VisibleZones)
-            p.Text(fonts.Regular, $"+{s.Zones.Count - VisibleZones} more", right, zonesTop - 80, 32, InkSoft * alpha, TextAlign.Right);
+
+        loadedIn?.Draw(p, fonts.Regular, right, top + 58, 32, InkSoft, TextAlign.Right, alpha);
+        for (var i = 0; i < s.Tables.Count; i++)
+            p.Text(fonts.Regular, s.Tables[i].Label, left + i / rows * (column + 60), top + GridTop + i % rows * GridRow, 34, InkSoft * alpha);
+        var nameTop = ZoneRowHeight / 2 - p.LineHeight(fonts.Regular, 36) / 2;
+        for (var i = 0; i < VisibleZones; i++)
+            p.Text(fonts.Regular, s.Zones[i].Name, left + 68, zonesTop + i * ZoneRowHeight + nameTop, 36, Ink * alpha);
+        if (s.Zones.Count == 0) p.Text(fonts.Regular, "(none)", left, zonesTop + 8, 34, InkSoft * alpha);
+        if (moreZones != null) p.Text(fonts.Regular, moreZones, right, zonesTop - 74, 32, InkSoft * alpha, TextAlign.Right);
+
+        p.Text(fonts.Bold, "Game data", left, top + 40, 56, Ink * alpha);
+        for (var i = 0; i < s.Tables.Count; i++)
+            p.Text(fonts.Bold, countTexts[i], left + i / rows * (column + 60) + column, top + GridTop + i % rows * GridRow - 1, 36, Ink * alpha, TextAlign.Right);
+        p.Text(fonts.Bold, "Fishing zones", left, zonesTop - 80, 42, Ink * alpha);
+        var numberTop = ZoneRowHeight / 2 - p.LineHeight(fonts.Bold, 26) / 2;
+        var priceTop = ZoneRowHeight / 2 - p.LineHeight(fonts.Bold, 36) / 2;
+        for (var i = 0; i < VisibleZones; i++)
+        {
+            var y = zonesTop + i * ZoneRowHeight;
+            p.Text(fonts.Bold, zoneNumbers[i], left + 24, y + numberTop, 26, Color.White * alpha, TextAlign.Center);
+            p.Text(fonts.Bold, s.Zones[i].Price, right - 52, y + priceTop, 36, GoldInk * alpha, TextAlign.Right);
+        }
     }
 
     static void DrawCoin(Painter p, float cx, float cy, float r, float alpha)

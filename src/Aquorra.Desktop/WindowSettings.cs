@@ -1,5 +1,5 @@
-using Aquorra.Core;
 using System.Text.Json;
+using Aquorra.Core;
 
 namespace Aquorra.Desktop;
 

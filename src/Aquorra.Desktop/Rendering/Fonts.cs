@@ -41,8 +41,15 @@ sealed class Fonts : IDisposable
     /// <summary>Forgets every rasterised glyph (after the window's scale changed, the old sizes are not drawn again).</summary>
     public void Reset()
     {
-        Regular.Reset();
-        Bold.Reset();
+        Reset(Regular);
+        Reset(Bold);
+    }
+
+    // Reset drops the atlases but leaves their textures to the finalizer; free them now.
+    static void Reset(FontSystem system)
+    {
+        foreach (var atlas in system.Atlases) atlas.Texture?.Dispose();
+        system.Reset();
     }
 
     public void Dispose()

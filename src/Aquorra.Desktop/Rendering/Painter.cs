@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Aquorra.Desktop.Rendering;
 
 /// <summary>
-/// Shapes and text in canvas units, all through one sprite batch and the cached shape textures; nothing
+/// Shapes and text in canvas units, all through one sprite batch and the shape atlas; nothing
 /// here allocates per call. Colours are premultiplied (MonoGame's Color * alpha).
 /// </summary>
 sealed class Painter : IDisposable
@@ -13,16 +13,15 @@ sealed class Painter : IDisposable
     static readonly SamplerState sampler = SamplerState.LinearClamp;
 
     readonly SpriteBatch batch;
-    readonly ShapeTextures textures;
+    readonly ShapeAtlas atlas;
     float pixelScale = 1;
 
     public Painter(GraphicsDevice device)
     {
         batch = new SpriteBatch(device);
-        textures = new ShapeTextures(device);
+        atlas = new ShapeAtlas(device);
     }
 
-    public SpriteBatch Batch => batch;
     /// <summary>Pixels per canvas unit of the frame being drawn.</summary>
     public float PixelScale => pixelScale;
 
@@ -37,7 +36,7 @@ sealed class Painter : IDisposable
     public void FillRect(float x, float y, float w, float h, Color color)
     {
         if (w <= 0 || h <= 0) return;
-        batch.Draw(textures.Pixel, new Vector2(x, y), null, color, 0, Vector2.Zero, new Vector2(w, h), SpriteEffects.None, 0);
+        Sprite(atlas.Pixel, x, y, w, h, color);
     }
 
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/> (both opaque).</summary>
@@ -46,8 +45,7 @@ sealed class Painter : IDisposable
         if (w <= 0 || h <= 0) return;
         FillRect(x, y, w, h, top);
         // The ramp's alpha runs 0..1 downwards, so this blends lerp(top, bottom, t) exactly.
-        batch.Draw(textures.Ramp, new Vector2(x, y), null, bottom, 0, Vector2.Zero,
-            new Vector2(w / textures.Ramp.Width, h / textures.Ramp.Height), SpriteEffects.None, 0);
+        Sprite(atlas.Ramp, x, y, w, h, bottom);
     }
 
     public void FillCircle(float cx, float cy, float radius, Color color) => FillEllipse(cx, cy, radius, radius, color);
@@ -55,18 +53,14 @@ sealed class Painter : IDisposable
     public void FillEllipse(float cx, float cy, float rx, float ry, Color color)
     {
         if (rx <= 0 || ry <= 0) return;
-        var t = textures.Disc;
-        batch.Draw(t, new Vector2(cx - rx, cy - ry), null, color, 0, Vector2.Zero,
-            new Vector2(2 * rx / t.Width, 2 * ry / t.Height), SpriteEffects.None, 0);
+        Sprite(atlas.Disc, cx - rx, cy - ry, 2 * rx, 2 * ry, color);
     }
 
     /// <summary>A soft light fading out to nothing at <paramref name="radius"/>.</summary>
     public void Glow(float cx, float cy, float radius, Color color)
     {
         if (radius <= 0) return;
-        var t = textures.Glow;
-        batch.Draw(t, new Vector2(cx - radius, cy - radius), null, color, 0, Vector2.Zero,
-            new Vector2(2 * radius / t.Width, 2 * radius / t.Height), SpriteEffects.None, 0);
+        Sprite(atlas.Glow, cx - radius, cy - radius, 2 * radius, 2 * radius, color);
     }
 
     public void FillRoundedRect(float x, float y, float w, float h, float radius, Color color)
@@ -79,13 +73,12 @@ sealed class Painter : IDisposable
             return;
         }
         // Four quarter discs and three rectangles that do not overlap, so translucent panels stay even.
-        var t = textures.Disc;
-        var half = t.Width / 2;
-        var s = new Vector2(r / half, r / half);
-        batch.Draw(t, new Vector2(x, y), new Rectangle(0, 0, half, half), color, 0, Vector2.Zero, s, SpriteEffects.None, 0);
-        batch.Draw(t, new Vector2(x + w - r, y), new Rectangle(half, 0, half, half), color, 0, Vector2.Zero, s, SpriteEffects.None, 0);
-        batch.Draw(t, new Vector2(x, y + h - r), new Rectangle(0, half, half, half), color, 0, Vector2.Zero, s, SpriteEffects.None, 0);
-        batch.Draw(t, new Vector2(x + w - r, y + h - r), new Rectangle(half, half, half, half), color, 0, Vector2.Zero, s, SpriteEffects.None, 0);
+        var d = atlas.Disc;
+        var half = d.Width / 2;
+        Sprite(new Rectangle(d.X, d.Y, half, half), x, y, r, r, color);
+        Sprite(new Rectangle(d.X + half, d.Y, half, half), x + w - r, y, r, r, color);
+        Sprite(new Rectangle(d.X, d.Y + half, half, half), x, y + h - r, r, r, color);
+        Sprite(new Rectangle(d.X + half, d.Y + half, half, half), x + w - r, y + h - r, r, r, color);
         FillRect(x + r, y, w - 2 * r, h, color);
         FillRect(x, y + r, r, h - 2 * r, color);
         FillRect(x + w - r, y + r, r, h - 2 * r, color);
@@ -97,8 +90,9 @@ sealed class Painter : IDisposable
         var dy = y2 - y1;
         var length = MathF.Sqrt(dx * dx + dy * dy);
         if (length <= 0 || thickness <= 0) return;
-        batch.Draw(textures.Pixel, new Vector2(x1, y1), null, color, MathF.Atan2(dy, dx), new Vector2(0, 0.5f),
-            new Vector2(length, thickness), SpriteEffects.None, 0);
+        var p = atlas.Pixel;
+        batch.Draw(atlas.Texture, new Vector2(x1, y1), p, color, MathF.Atan2(dy, dx), new Vector2(0, p.Height / 2f),
+            new Vector2(length / p.Width, thickness / p.Height), SpriteEffects.None, 0);
     }
 
     /// <summary>
@@ -108,9 +102,9 @@ sealed class Painter : IDisposable
     public void FillRightTriangle(float x, float y, float w, float h, Color color, bool flipX = false, bool flipY = false)
     {
         if (w <= 0 || h <= 0) return;
-        var t = textures.Triangle;
+        var t = atlas.Triangle;
         var effects = (flipX ? SpriteEffects.FlipHorizontally : 0) | (flipY ? SpriteEffects.FlipVertically : 0);
-        batch.Draw(t, new Vector2(x, y), null, color, 0, Vector2.Zero, new Vector2(w / t.Width, h / t.Height), effects, 0);
+        batch.Draw(atlas.Texture, new Vector2(x, y), t, color, 0, Vector2.Zero, new Vector2(w / t.Width, h / t.Height), effects, 0);
     }
 
     /// <summary>
@@ -120,20 +114,22 @@ sealed class Painter : IDisposable
     public void Wave(float x, float top, float w, float crestHeight, float waveLength, float phase, Color color)
     {
         if (w <= 0 || crestHeight <= 0 || waveLength <= 0) return;
-        var t = textures.Wave;
-        var scale = new Vector2(waveLength / t.Width, crestHeight / t.Height);
-        // One sprite per wave length; the texture's two ends meet, so the tiles join without a seam.
+        // One sprite per wave length; the region's margin continues the crest, so the tiles join without a seam.
         var start = x - (phase - MathF.Floor(phase)) * waveLength;
         for (var tileX = start; tileX < x + w; tileX += waveLength)
-            batch.Draw(t, new Vector2(tileX, top), null, color, 0, Vector2.Zero, scale, SpriteEffects.None, 0);
+            Sprite(atlas.Wave, tileX, top, waveLength, crestHeight, color);
     }
 
     /// <summary>The wave surface height at canvas x, matching <see cref="Wave"/>'s drawing (for things that float on it).</summary>
     public static float WaveSurfaceAt(float x, float top, float crestHeight, float waveLength, float phase)
     {
         var u = x / waveLength + phase;
-        return top + crestHeight * ShapeTextures.WaveSurface(u - MathF.Floor(u));
+        return top + crestHeight * ShapeAtlas.WaveSurface(u - MathF.Floor(u));
     }
+
+    void Sprite(Rectangle source, float x, float y, float w, float h, Color color) =>
+        batch.Draw(atlas.Texture, new Vector2(x, y), source, color, 0, Vector2.Zero,
+            new Vector2(w / source.Width, h / source.Height), SpriteEffects.None, 0);
 
     // ---- Text ----
 
@@ -158,8 +154,8 @@ sealed class Painter : IDisposable
         return font.MeasureString(text).X * k;
     }
 
-    /// <summary>Draws a line of text whose top is at <paramref name="y"/>; returns the x after it.</summary>
-    public float Text(FontSystem system, string text, float x, float y, float size, Color color, TextAlign align = TextAlign.Left)
+    /// <summary>Draws a line of text whose top is at <paramref name="y"/>.</summary>
+    public void Text(FontSystem system, string text, float x, float y, float size, Color color, TextAlign align = TextAlign.Left)
     {
         var font = FontFor(system, size, out var k);
         if (align != TextAlign.Left)
@@ -167,16 +163,14 @@ sealed class Painter : IDisposable
             var width = font.MeasureString(text).X * k;
             x -= align == TextAlign.Center ? width / 2 : width;
         }
-        var pos = Snap(x, y);
-        var end = font.DrawText(batch, text, pos, color, 0, Vector2.Zero, new Vector2(k, k));
-        return end;
+        font.DrawText(batch, text, Snap(x, y), color, 0, Vector2.Zero, new Vector2(k, k));
     }
 
-    /// <summary>Draws part of a text (for colour runs); returns the x after it.</summary>
-    public float Text(FontSystem system, StringSegment text, float x, float y, float size, Color color)
+    /// <summary>Draws part of a text (a colour run of a label).</summary>
+    public void Text(FontSystem system, StringSegment text, float x, float y, float size, Color color)
     {
         var font = FontFor(system, size, out var k);
-        return font.DrawText(batch, text, Snap(x, y), color, 0, Vector2.Zero, new Vector2(k, k));
+        font.DrawText(batch, text, Snap(x, y), color, 0, Vector2.Zero, new Vector2(k, k));
     }
 
     Vector2 Snap(float x, float y) => new(MathF.Round(x * pixelScale) / pixelScale, MathF.Round(y * pixelScale) / pixelScale);
@@ -184,6 +178,6 @@ sealed class Painter : IDisposable
     public void Dispose()
     {
         batch.Dispose();
-        textures.Dispose();
+        atlas.Dispose();
     }
 }

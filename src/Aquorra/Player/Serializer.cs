@@ -143,9 +143,9 @@ public static class Serializer
             value = (T?)result;
             return value != null;
         }
-        catch (Exception e) when (e is InvalidOperationException or InvalidCastException or FormatException
-                                      or System.Runtime.Serialization.SerializationException or OverflowException)
+        catch (Exception e) when (e is not (NotSupportedException or OutOfMemoryException))
         {
+            // Whatever a malformed stream makes the reading trip over, it is an unreadable record, not a crash.
             Log.WarningFormat("Stored {0} does not read: {1}", typeof(T).Name, e.Message);
             return false;
         }

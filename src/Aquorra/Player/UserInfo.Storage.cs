@@ -67,7 +67,7 @@ public sealed partial class UserInfo
         var previous = backup != null ? ReadRecord(backup) : null;
         if (previous != null)
         {
-            if (recordDamaged) file!.KeepCopyOf(file.FilePath);
+            if (recordDamaged) KeepUnreadableFiles(file!, mainOnly: true);
             SaveRecovery.restoredFromBackup = true;
             SaveRecovery.keptCopies = [.. file!.KeptCopies];
             SaveRecovery.keptFolder = file.KeptCopies.Count > 0 ? file.Folder : null;
@@ -78,11 +78,7 @@ public sealed partial class UserInfo
             return;
         }
 
-        if (file != null)
-        {
-            if (recordDamaged && File.Exists(file.FilePath)) file.KeepCopyOf(file.FilePath);
-            if (File.Exists(file.BackupPath)) file.KeepCopyOf(file.BackupPath);
-        }
+        if (file != null) KeepUnreadableFiles(file, recordDamaged);
         StartNewPlayer();
         SaveRecovery.startedOverDamage = true;
         SaveRecovery.keptCopies = file != null ? [.. file.KeptCopies] : [];
@@ -98,6 +94,24 @@ public sealed partial class UserInfo
     {
         var text = SecurityPlayerPrefs.GetSecurityValue(store, RecordKey);
         return text.Length == 0 ? null : Serializer.Deserialize<UserInfo>(text);
+    }
+
+    /// <summary>
+    /// Dated copies of the settings file (when its record is unreadable) and of the backup. Without a copy
+    /// nothing may be written over them, so a copy that cannot be made stops the start with a clear message.
+    /// </summary>
+    static void KeepUnreadableFiles(FileKeyValueStore file, bool recordDamaged = true, bool mainOnly = false)
+    {
+        try
+        {
+            if (recordDamaged && File.Exists(file.FilePath)) file.KeepCopyOf(file.FilePath);
+            if (!mainOnly && File.Exists(file.BackupPath)) file.KeepCopyOf(file.BackupPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException("The saved game could not be read, and no copy of it could be kept in " + file.Folder
+                + " (" + e.Message + "). Free some space or fix the folder's permissions, then start again.", e);
+        }
     }
 
     static void Adopt(UserInfo loaded)

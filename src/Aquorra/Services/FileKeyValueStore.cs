@@ -91,7 +91,10 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         return new FileKeyValueStore(folder, new Dictionary<string, object>(StringComparer.Ordinal), opening, kept, writeInBackground);
     }
 
-    /// <summary>The entries of a settings file; null when it is missing, unreadable or damaged.</summary>
+    /// <summary>
+    /// The entries of a settings file; null when it is missing or damaged. A file that exists but cannot be
+    /// read (no permission, a disk error) throws: moving it aside would not make it readable.
+    /// </summary>
     static Dictionary<string, object>? ReadFile(string path, out string problem)
     {
         byte[] bytes;
@@ -99,14 +102,9 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         {
             bytes = File.ReadAllBytes(path);
         }
-        catch (FileNotFoundException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             problem = "missing";
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
             return null;
         }
         return SettingsFile.TryDecode(bytes, out var found, out problem) ? found : null;
@@ -120,7 +118,16 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     {
         if (Opening == StoreOpening.Backup) return null;
         writer?.WaitIdle();
-        var found = ReadFile(BackupPath, out _);
+        Dictionary<string, object>? found;
+        try
+        {
+            found = ReadFile(BackupPath, out _);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.WarningFormat("The settings backup {0} cannot be read: {1}", BackupPath, e.Message);
+            return null;
+        }
         if (found == null) return null;
         var store = new MemoryKeyValueStore();
         foreach (var (key, value) in found)

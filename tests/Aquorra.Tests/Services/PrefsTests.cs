@@ -20,7 +20,8 @@ public sealed class PrefsTests : IDisposable
     [InlineData("yes", false, false, "False")]
     public void Booleans_read_any_case_and_a_missing_value_stores_the_default(string? stored, bool defaultValue, bool expected, string storedAfter)
     {
-        if (stored != null) store.SetString("SettingBGM", stored);
+        // Written as the game writes settings, with its check digest.
+        if (stored != null) EncryptedPlayerPrefs.SetString("SettingBGM", stored);
 
         Assert.Equal(expected, Prefs.GetBoolean(PrefsKeys.SettingBGM, defaultValue));
         Assert.Equal(storedAfter, store.GetString("SettingBGM"));

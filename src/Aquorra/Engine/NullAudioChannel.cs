@@ -1,0 +1,40 @@
+namespace Aquorra.Engine;
+
+/// <summary>
+/// A silent channel that keeps its state: a looping clip counts as playing until stopped, a clip played
+/// once is over at once (a silent host has no length to wait for).
+/// </summary>
+public sealed class NullAudioChannel : IAudioChannel
+{
+    AudioClip? clip;
+    bool playing;
+
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (!ReferenceEquals(clip, value)) playing = false;
+            clip = value;
+        }
+    }
+
+    public float Volume { get; set; } = 1f;
+    public bool Loop { get; set; }
+    public bool IsPlaying => playing;
+
+    /// <summary>Order of the last start, for the longest-playing choice.</summary>
+    public long StartedAt { get; private set; }
+
+    public void Play(float delaySeconds = 0f) => playing = clip != null && Loop;
+
+    internal void Play(long stamp)
+    {
+        Play();
+        StartedAt = stamp;
+    }
+
+    public void PlayOneShot(AudioClip clip, float volume) { }
+
+    public void Stop() => playing = false;
+}

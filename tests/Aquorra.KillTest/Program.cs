@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+using Aquorra.Core;
+using Aquorra.Flow;
+using Aquorra.Player;
+using Aquorra.Services;
+
+namespace Aquorra.KillTest;
+
+/// <summary>
+/// "play DIR": opens the store of DIR as the game does, loads the record and reports it, then changes gold
+/// and a counter and saves, over and over with short pauses, until it is killed. Lines on standard output (times are
+/// Stopwatch ticks, the same monotonic clock in every process):
+///   loaded COUNTER STATE        STATE: ok, new (a new player), torn (gold does not match the counter)
+///   ready
+///   saving COUNTER SEQUENCE TIME  before the save of that counter, which becomes store content SEQUENCE
+///   durable SEQUENCE           once that content is on disk
+/// "check DIR" only loads and reports.
+/// </summary>
+public static class Program
+{
+    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 2 || args[0] is not ("play" or "check"))
+        {
+            Console.Error.WriteLine("usage: Aquorra.KillTest play|check DATA_DIR");
+            return 2;
+        }
+        // Standard output is the protocol; the game's log goes to standard error.
+        Log.SetSink((level, m) => Console.Error.WriteLine(level + ": " + m));
+
+        var store = SaveStore.Open(args[1]);
+        store.Written += seq => Console.Out.WriteLine("durable " + seq.ToString(Inv));
+
+        var first = new UserInfo();
+        Common.mainUserInfo = first;
+        first.LoadData();
+        var live = Common.mainUserInfo;
+        int counter = live.labPoint;
+        string state = live.coin == Common.initAddGoldPerUser && counter == 0 ? "new"
+            : live.coin == Gold(counter) && live.totalPlayTime == counter ? "ok" : "torn";
+        Console.Out.WriteLine("loaded " + counter.ToString(Inv) + " " + state);
+        if (args[0] == "check")
+        {
+            SaveStore.Close();
+            return 0;
+        }
+
+        Console.Out.WriteLine("ready");
+        // Bursts of back-to-back saves (the writer always busy, most contents skipped) between pauses of a
+        // few frames (the writer idle, the newest content on disk).
+        var pace = new Random(Environment.ProcessId);
+        while (true)
+        {
+            if (pace.Next(4) == 0) Thread.Sleep(pace.Next(1, 5));
+            counter++;
+            Console.Out.WriteLine("saving " + counter.ToString(Inv) + " " + (store.LastSubmitted + 1).ToString(Inv) + " "
+                + Stopwatch.GetTimestamp().ToString(Inv));
+            live.labPoint = counter;
+            live.totalPlayTime = counter;
+            live.coin = Gold(counter);
+            live.SaveData();
+        }
+    }
+
+    /// <summary>Gold that changes with every step, suffix and all, so a record is checked against its counter.</summary>
+    static BigNumber Gold(int counter) => BigNumber.FromParts(100m + counter % 900 + 0.25m, counter / 900 % 20);
+}
