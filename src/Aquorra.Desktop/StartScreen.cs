@@ -149,7 +149,7 @@ sealed class StartScreen
 
     int VisibleZones => Math.Min(summary?.Zones.Count ?? 0, MaxZones);
 
-    static float SummaryZonesTop(int gridRows) => GridTop + gridRows * GridRow + 112;
+    static float SummaryZonesTop(int gridRows) => GridTop + gridRows * GridRow + 104;
 
     // ---- Scene ----
 
@@ -287,7 +287,7 @@ sealed class StartScreen
 
         DrawPanelBody(p, panelTop, panelHeight, alpha, lift);
         p.FillRect(left, top + GridTop - 26, right - left, 3, Divider * alpha);
-        p.FillRect(left, zonesTop - 104, right - left, 3, Divider * alpha);
+        p.FillRect(left, zonesTop - 96, right - left, 3, Divider * alpha);
         for (var i = 0; i < VisibleZones; i++)
         {
             var y = zonesTop + i * ZoneRowHeight;
@@ -304,12 +304,12 @@ sealed class StartScreen
         for (var i = 0; i < VisibleZones; i++)
             p.Text(fonts.Regular, s.Zones[i].Name, left + 68, zonesTop + i * ZoneRowHeight + nameTop, 36, Ink * alpha);
         if (s.Zones.Count == 0) p.Text(fonts.Regular, "(none)", left, zonesTop + 8, 34, InkSoft * alpha);
-        if (moreZones != null) p.Text(fonts.Regular, moreZones, right, zonesTop - 74, 32, InkSoft * alpha, TextAlign.Right);
+        if (moreZones != null) p.Text(fonts.Regular, moreZones, right, zonesTop - 64, 32, InkSoft * alpha, TextAlign.Right);
 
         p.Text(fonts.Bold, "Game data", left, top + 40, 56, Ink * alpha);
         for (var i = 0; i < s.Tables.Count; i++)
             p.Text(fonts.Bold, countTexts[i], left + i / rows * (column + 60) + column, top + GridTop + i % rows * GridRow - 1, 36, Ink * alpha, TextAlign.Right);
-        p.Text(fonts.Bold, "Fishing zones", left, zonesTop - 80, 42, Ink * alpha);
+        p.Text(fonts.Bold, "Fishing zones", left, zonesTop - 70, 42, Ink * alpha);
         var numberTop = ZoneRowHeight / 2 - p.LineHeight(fonts.Bold, 26) / 2;
         var priceTop = ZoneRowHeight / 2 - p.LineHeight(fonts.Bold, 36) / 2;
         for (var i = 0; i < VisibleZones; i++)

@@ -231,12 +231,13 @@ internal sealed class NrbfWriter
 
     void PrimitiveArray(int id, byte primitiveType, ReadOnlySpan<byte> littleEndianData, int length)
     {
+        // The element bytes are copied as they lie in memory.
+        if (!BitConverter.IsLittleEndian && primitiveType != Byte)
+            throw new PlatformNotSupportedException("The stored record is little-endian.");
         WriteByte(ArraySinglePrimitive);
         WriteInt32(id);
         WriteInt32(length);
         WriteByte(primitiveType);
-        if (!BitConverter.IsLittleEndian && primitiveType != Byte)
-            throw new PlatformNotSupportedException("The stored record is little-endian.");
         Ensure(littleEndianData.Length);
         littleEndianData.CopyTo(buffer.AsSpan(position));
         position += littleEndianData.Length;

@@ -26,6 +26,8 @@ public static class SaveStore
     /// </summary>
     public static FileKeyValueStore Open(string dataFolder, bool writeInBackground = true)
     {
+        // One writer per file: a store opened before is flushed and closed first.
+        (current as FileKeyValueStore)?.Dispose();
         var store = FileKeyValueStore.Open(dataFolder, writeInBackground);
         Use(store);
         if (!exitHooked)

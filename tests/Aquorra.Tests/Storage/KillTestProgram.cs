@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Aquorra.Tests.Storage;
 
@@ -35,11 +36,19 @@ internal static class KillTestProgram
         && File.Exists(Path.Combine(folder, "Aquorra.dll"))
         && File.ReadAllBytes(Path.Combine(folder, "Aquorra.dll")).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(testFolder, "Aquorra.dll")));
 
+    static string? SourceRoot(string? from)
+    {
+        while (from != null && !File.Exists(Path.Combine(from, "Aquorra.slnx"))) from = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(from));
+        return from;
+    }
+
+    // Where this file was compiled from: the sources of a build whose output lives elsewhere.
+    static string ThisFile([CallerFilePath] string path = "") => path;
+
     static string Build()
     {
-        var root = AppContext.BaseDirectory;
-        while (root != null && !File.Exists(Path.Combine(root, "Aquorra.slnx"))) root = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(root));
-        if (root == null) throw new InvalidOperationException("The kill-test program is not built and the sources are not found.");
+        var root = SourceRoot(AppContext.BaseDirectory) ?? SourceRoot(Path.GetDirectoryName(ThisFile()))
+            ?? throw new InvalidOperationException("The kill-test program is not built and the sources are not found.");
 
         var artifacts = Path.Combine(Path.GetTempPath(), "aquorra-killtest-" + Environment.ProcessId);
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
