@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Aquorra.Core;
+using Aquorra.Services;
 using Aquorra.Desktop.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -128,7 +129,7 @@ sealed class AquorraGame : Game
         if (screen != null)
         {
             // The data is read once the loading picture is on screen, so the player sees something at once.
-            if (firstFrameShown && screen.WantsData) screen.LoadData();
+            if (firstFrameShown && screen.WantsData) screen.LoadData(dataFolder);
             screen.Update((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
         }
         base.Update(gameTime);
@@ -164,6 +165,8 @@ sealed class AquorraGame : Game
         if (!exitLogged)
         {
             exitLogged = true;
+            // Whatever is still being written reaches the disk before the window goes.
+            SaveStore.FlushAndWait();
             new WindowSettings { Width = windowedSize.X, Height = windowedSize.Y, Fullscreen = graphics.IsFullScreen }.Save(dataFolder);
             // Frame times without the first frames (software GL warms up there).
             Log.InfoFormat("Frames: {0}, draw time p50 {1:0.00} ms, p99 {2:0.00} ms; resident memory {3:0} MB (peak {4:0} MB).",

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Aquorra.Data;
+using Aquorra.Flow;
+using Aquorra.Player;
+using Aquorra.Services;
 
 namespace Aquorra.Desktop;
 
@@ -10,14 +13,33 @@ sealed class DataSummary
     public required IReadOnlyList<(string Label, int Count)> Tables { get; init; }
     public required IReadOnlyList<(string Name, string Price)> Zones { get; init; }
     public double LoadMilliseconds { get; init; }
+    /// <summary>The player's record in one line: gold, dia and the current zone.</summary>
+    public string Player { get; init; } = "";
+    /// <summary>Set when the saved game had to be recovered or started over.</summary>
+    public string? Notice { get; init; }
 
-    /// <summary>Loads the game data (throws what the loader throws) and reads the summary from it.</summary>
-    public static DataSummary Load()
+    /// <summary>
+    /// Opens the settings store, loads the game data and the player's record (throws what the loaders throw)
+    /// and reads the summary from them.
+    /// </summary>
+    public static DataSummary Load(string dataFolder)
     {
+        SaveStore.Open(dataFolder);
+        Prefs.Initialize();
         var watch = Stopwatch.StartNew();
         var db = GameDataBase.GetInstance();
         db.Initialize();
         var ms = watch.Elapsed.TotalMilliseconds;
+
+        new UserInfo().LoadData();
+        Common.deviceLanguage = Common.GetDeviceLang();
+        Common.defalutLanguage = Common.GetSystemLanguage();
+        StringDatabase.Initialize();
+        db.RefreshAllDerived();
+        var me = Common.mainUserInfo;
+        var player = string.Format(CultureInfo.InvariantCulture, "{0}  ·  {1} gold  ·  {2} dia",
+            StringDatabase.GetString("ZoneName_" + me.zoneIndex.ToString(CultureInfo.InvariantCulture)),
+            me.coin.ToStringForShort(), me.dia.ToStringForShort());
 
         var tables = new List<(string, int)>
         {
@@ -43,6 +65,15 @@ sealed class DataSummary
         var zones = new List<(string, string)>();
         for (var i = 0; i < db.fishingZoneDatabase.Count; i++)
             zones.Add((StringDatabase.GetString("ZoneName_" + i.ToString(CultureInfo.InvariantCulture)), db.fishingZoneDatabase[i].price.ToStringForShort()));
-        return new DataSummary { Tables = tables, Zones = zones, LoadMilliseconds = ms };
+        return new DataSummary { Tables = tables, Zones = zones, LoadMilliseconds = ms, Player = player, Notice = RecoveryNotice() };
+    }
+
+    static string? RecoveryNotice()
+    {
+        if (SaveRecovery.lastStartNotice != null) return SaveRecovery.lastStartNotice;
+        if (SaveRecovery.restoredFromBackup)
+            return "Your newest save could not be read, so the one before it was loaded."
+                + (SaveRecovery.keptFolder != null ? " The unreadable file was kept in " + SaveRecovery.keptFolder + "." : "");
+        return null;
     }
 }

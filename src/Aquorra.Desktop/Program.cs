@@ -14,8 +14,8 @@ static class Program
     // An explicit type initializer runs before Main, so the stopwatch starts with the program, not at its first use.
     static Program() { }
 
-    // SDL video drivers that draw without a window system.
-    static readonly string[] headlessDrivers = ["offscreen", "dummy", "evdev", "kmsdrm"];
+    // SDL video drivers that need no window system (DISPLAY or WAYLAND_DISPLAY).
+    static readonly string[] headlessDrivers = ["offscreen", "dummy", "kmsdrm"];
 
     static int Main(string[] args)
     {

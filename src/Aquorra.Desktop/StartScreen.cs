@@ -35,6 +35,8 @@ sealed class StartScreen
     readonly Fonts fonts;
     readonly string logPath;
     Phase phase = Phase.Loading;
+    Task? loading;
+    string[] noticeLines = [];
     bool dataRequested, dataDone;
     float time, panelShownAt;
     DataSummary? summary;
@@ -68,12 +70,18 @@ sealed class StartScreen
 
     static string LoadingText() => Text("UI_Loading", "Loading...");
 
-    public void LoadData()
+    /// <summary>Starts loading on a worker thread, so the loading picture keeps moving meanwhile.</summary>
+    public void LoadData(string dataFolder)
     {
         dataRequested = true;
+        loading = Task.Run(() => Load(dataFolder));
+    }
+
+    void Load(string dataFolder)
+    {
         try
         {
-            summary = DataSummary.Load();
+            summary = DataSummary.Load(dataFolder);
             Log.InfoFormat("Game data loaded in {0:0.0} ms: {1} fishing zones, {2} creatures.",
                 summary.LoadMilliseconds, summary.Zones.Count, summary.Tables.First(t => t.Label == "Creatures").Count);
         }
@@ -85,6 +93,11 @@ sealed class StartScreen
             errorMessage = e is GameDataException ? e.Message : e.GetType().Name + ": " + e.Message;
             errorHint = "The log has the details: " + logPath;
         }
+    }
+
+    void FinishLoading()
+    {
+        loading = null;
         loadingText = LoadingText();
         dataDone = true;
         layoutScale = -1;
@@ -93,6 +106,7 @@ sealed class StartScreen
     public void Update(float seconds)
     {
         time += seconds;
+        if (loading is { IsCompleted: true }) FinishLoading();
         if (phase == Phase.Loading && dataDone && time >= MinLoadingSeconds)
         {
             phase = summary != null ? Phase.Summary : Phase.Error;
@@ -126,7 +140,8 @@ sealed class StartScreen
             zoneNumbers = Enumerable.Range(1, summary.Zones.Count).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
             moreZones = summary.Zones.Count > MaxZones ? $"+{summary.Zones.Count - MaxZones} more" : null;
             var rows = (summary.Tables.Count + 1) / 2;
-            panelHeight = SummaryZonesTop(rows) + ZoneRowHeight * Math.Max(1, VisibleZones) + 44;
+            panelHeight = SummaryZonesTop(rows) + ZoneRowHeight * Math.Max(1, VisibleZones) + PlayerRowHeight + 44;
+            noticeLines = summary.Notice is { } notice ? [.. TextWrap.Lines(p, fonts.Regular, notice, 30, PanelWidth - 2 * 36)] : [];
             panelTop = Math.Max(470, Math.Min(560, 1880 - panelHeight));
         }
         else if (errorMessage.Length > 0)
@@ -146,6 +161,7 @@ sealed class StartScreen
     const float PanelX = 64, PanelWidth = 1080 - 2 * PanelX, PanelPadding = 56, PanelRadius = 44;
     const float GridTop = 150, GridRow = 56, ZoneRowHeight = 64, ErrorBodyTop = 190;
     const int MaxZones = 14;
+    const float PlayerRowHeight = 96;
 
     int VisibleZones => Math.Min(summary?.Zones.Count ?? 0, MaxZones);
 
@@ -318,6 +334,22 @@ sealed class StartScreen
             p.Text(fonts.Bold, zoneNumbers[i], left + 24, y + numberTop, 26, Color.White * alpha, TextAlign.Center);
             p.Text(fonts.Bold, s.Zones[i].Price, right - 52, y + priceTop, 36, GoldInk * alpha, TextAlign.Right);
         }
+
+        var playerTop = zonesTop + Math.Max(1, VisibleZones) * ZoneRowHeight + 20;
+        p.FillRect(left, playerTop, right - left, 3, Divider * alpha);
+        p.Text(fonts.Bold, "Your game", left, playerTop + 26, 36, Ink * alpha);
+        p.Text(fonts.Regular, s.Player, right, playerTop + 28, 34, InkSoft * alpha, TextAlign.Right);
+        if (noticeLines.Length > 0) DrawNotice(p, alpha);
+    }
+
+    // A saved game that had to be recovered is told at once, above everything else.
+    void DrawNotice(Painter p, float alpha)
+    {
+        var lineHeight = p.LineHeight(fonts.Regular, 30);
+        var height = noticeLines.Length * lineHeight + 40;
+        p.FillRoundedRect(PanelX - 28, 24, PanelWidth + 56, height, 28, Danger * (0.92f * alpha));
+        for (var i = 0; i < noticeLines.Length; i++)
+            p.Text(fonts.Regular, noticeLines[i], PanelX + 8, 44 + i * lineHeight, 30, Color.White * alpha);
     }
 
     static void DrawCoin(Painter p, float cx, float cy, float r, float alpha)
