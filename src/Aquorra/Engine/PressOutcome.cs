@@ -1,0 +1,4 @@
+namespace Aquorra.Engine;
+
+/// <summary>What became of a press by path.</summary>
+public enum PressOutcome { Clicked, NotFound, NotAButton, Hidden, Disabled, Covered }
