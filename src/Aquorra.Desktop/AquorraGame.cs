@@ -1,36 +1,50 @@
 using System.Diagnostics;
 using Aquorra.Core;
-using Aquorra.Services;
+using Aquorra.Data;
+using Aquorra.Desktop.Audio;
 using Aquorra.Desktop.Rendering;
+using Aquorra.Flow;
+using Aquorra.Services;
+using Aquorra.Views;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 
 namespace Aquorra.Desktop;
 
-/// <summary>The MonoGame host: owns the window, the canvas and the screen being shown.</summary>
+/// <summary>
+/// The MonoGame host: owns the window, the letterboxed canvas, the renderer, sound and input, and runs
+/// the game (<see cref="GameApp"/>) in it: one game frame per window frame with the real frame time,
+/// focus changes as pause and resume, the close button and the game's own quit as a save and exit.
+/// </summary>
 sealed class AquorraGame : Game
 {
     readonly GraphicsDeviceManager graphics;
     readonly CommandLine options;
     readonly string dataFolder;
-    readonly string logPath;
     readonly FrameStats frames = new();
+    readonly FrameStats cpuDraw = new(), gpuDraw = new();
+    // Draw times by what was on screen, so each view's cost can be read from the log.
+    readonly Dictionary<string, FrameStats> framesByView = new(StringComparer.Ordinal);
 
     Canvas? canvas;
-    Painter? painter;
     Fonts? fonts;
-    StartScreen? screen;
+    MonoGameRenderer? renderer;
+    MonoGameAudio? audio;
+    DesktopInput? input;
+    readonly DesktopScreenCapture capture = new();
+    GameApp? app;
     KeyboardState lastKeys;
     Point windowedSize;
     bool firstFrameShown;
     bool exitLogged;
+    bool paused;
+    string viewName = "Loading";
 
-    public AquorraGame(CommandLine options, string dataFolder, string logPath)
+    public AquorraGame(CommandLine options, string dataFolder)
     {
         this.options = options;
         this.dataFolder = dataFolder;
-        this.logPath = logPath;
         graphics = new GraphicsDeviceManager(this)
         {
             // Borderless full screen on the desktop's own mode: no mode switch, quick to toggle.
@@ -106,18 +120,36 @@ sealed class AquorraGame : Game
         canvas = new Canvas(GraphicsDevice);
         var pp = GraphicsDevice.PresentationParameters;
         canvas.Layout(pp.BackBufferWidth, pp.BackBufferHeight);
-        painter = new Painter(GraphicsDevice);
         fonts = new Fonts(TextAssets.ContentRoot);
-        screen = new StartScreen(fonts, logPath);
+        renderer = new MonoGameRenderer(GraphicsDevice, fonts);
+        renderer.Target(canvas);
+        input = new DesktopInput(this, canvas);
+        audio = new MonoGameAudio();
+
+        ViewTemplates.RegisterAll();
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        app = new GameApp(new GameAppServices
+        {
+            DataFolder = dataFolder,
+            Audio = audio,
+            TextMeasurer = renderer,
+            ScreenCapture = capture,
+            ScreenWidthPixels = display.Width,
+            ScreenHeightPixels = display.Height,
+        });
+        app.Stage.InputSource = input;
+        app.Start();
     }
 
     protected override void Update(GameTime gameTime)
     {
         var keys = Keyboard.GetState();
-        if (Pressed(keys, Keys.F11) || (Pressed(keys, Keys.Enter) && (keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt))))
-            ApplyWindowMode(!graphics.IsFullScreen);
-        // On the start screen the back key leaves the game.
-        if (Pressed(keys, Keys.Escape)) Exit();
+        if (IsActive)
+        {
+            if (Pressed(keys, Keys.F11) || (Pressed(keys, Keys.Enter) && (keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt))))
+                ApplyWindowMode(!graphics.IsFullScreen);
+            if (Pressed(keys, Keys.Escape)) app?.BackKey();
+        }
         lastKeys = keys;
 
         if (options.ExitAfterSeconds is { } limit && Program.SinceStart.Elapsed.TotalSeconds >= limit)
@@ -126,32 +158,85 @@ sealed class AquorraGame : Game
             Exit();
         }
 
-        if (screen != null)
+        var seconds = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        if (app != null)
         {
-            // The data is read once the loading picture is on screen, so the player sees something at once.
-            if (firstFrameShown && screen.WantsData) screen.LoadData(dataFolder);
-            screen.Update((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1));
+            app.Tick(seconds);
+            if (app.QuitRequested) Exit();
         }
+        audio?.Update(seconds);
         base.Update(gameTime);
     }
 
     bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
 
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        // Leaving the window is the desktop's "sent to the background": the game saves.
+        if (app != null && !paused && !exitLogged)
+        {
+            paused = true;
+            app.Pause();
+        }
+        base.OnDeactivated(sender, args);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        if (app != null && paused)
+        {
+            paused = false;
+            app.Resume();
+        }
+        base.OnActivated(sender, args);
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         frames.Start();
+        renderer!.Prepare(canvas!);
         canvas!.Begin(Palette.Bars);
-        painter!.Begin(canvas);
-        screen!.Draw(painter);
-        painter.End();
+        renderer.Target(canvas);
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        app!.Draw(renderer);
+        cpuDraw.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        GraphicsDevice.Clear(ClearOptions.Stencil, Color.Black, 0, 0);
+        var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        var px = new Color[1];
+        GraphicsDevice.GetBackBufferData(new Rectangle(10, 10, 1, 1), px, 0, 1);
+        gpuDraw.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
+        capture.AfterFrame(GraphicsDevice, canvas.Destination);
         canvas.End();
         base.Draw(gameTime);
+    }
+
+    /// <summary>What the frame showed, for the frame statistics: the loading or error view, or the zone of the flow.</summary>
+    string ViewShown()
+    {
+        if (app == null) return "Loading";
+        if (app.StartError != null) return "DataError";
+        if (app.Scene == null) return "Loading";
+        return app.State switch
+        {
+            GameFlowState.MoveDivingZone => "DivingZone",
+            GameFlowState.MoveUnderSeaZone => "UnderSea",
+            GameFlowState.PlayGame or GameFlowState.MoveFishingZone => "FishingZone",
+            _ => "Intro",
+        };
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
-        frames.Stop();
+        var ms = frames.Stop();
+        var shown = ViewShown();
+        if (shown != viewName)
+        {
+            viewName = shown;
+            Log.InfoFormat("Showing {0} ({1} pictures drawn so far, {2} draw calls a frame).", shown, renderer?.SpritesDrawn ?? 0, renderer?.DrawCalls ?? 0);
+        }
+        if (!framesByView.TryGetValue(viewName, out var stats)) framesByView[viewName] = stats = new FrameStats();
+        stats.Add(ms);
         if (!firstFrameShown)
         {
             firstFrameShown = true;
@@ -165,21 +250,33 @@ sealed class AquorraGame : Game
         if (!exitLogged)
         {
             exitLogged = true;
-            // Whatever is still being written reaches the disk before the window goes.
-            SaveStore.FlushAndWait();
+            // The leaving save, and whatever is still being written reaches the disk before the window goes.
+            try
+            {
+                app?.Quit();
+            }
+            catch (Exception e)
+            {
+                Log.Error("Saving on exit failed: " + e);
+            }
             new WindowSettings { Width = windowedSize.X, Height = windowedSize.Y, Fullscreen = graphics.IsFullScreen }.Save(dataFolder);
             // Frame times without the first frames (software GL warms up there).
             Log.InfoFormat("Frames: {0}, draw time p50 {1:0.00} ms, p99 {2:0.00} ms; resident memory {3:0} MB (peak {4:0} MB).",
                 frames.Count, frames.Percentile(50, 30), frames.Percentile(99, 30),
                 Environment.WorkingSet / 1048576.0, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);
+            Log.InfoFormat("TMP cpu p50 {0:0.00} p99 {1:0.00}; finish p50 {2:0.00} p99 {3:0.00}", cpuDraw.Percentile(50, 30), cpuDraw.Percentile(99, 30), gpuDraw.Percentile(50, 30), gpuDraw.Percentile(99, 30));
+            foreach (var (name, stats) in framesByView)
+                Log.InfoFormat("Frames of {0}: {1}, draw time p50 {2:0.00} ms, p99 {3:0.00} ms.", name, stats.Count,
+                    stats.Percentile(50, Math.Min(30, stats.Count / 4)), stats.Percentile(99, Math.Min(30, stats.Count / 4)));
         }
         base.OnExiting(sender, args);
     }
 
     protected override void UnloadContent()
     {
-        painter?.Dispose();
+        renderer?.Dispose();
         fonts?.Dispose();
+        audio?.Dispose();
         base.UnloadContent();
     }
 }

@@ -15,9 +15,17 @@ sealed class FrameStats
 
     public void Start() => started = Stopwatch.GetTimestamp();
 
-    public void Stop()
+    /// <summary>Ends the frame's timing; returns its milliseconds.</summary>
+    public double Stop()
     {
-        samples[next] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        Add(ms);
+        return ms;
+    }
+
+    public void Add(double milliseconds)
+    {
+        samples[next] = milliseconds;
         next = (next + 1) % samples.Length;
         if (count < samples.Length) count++;
     }

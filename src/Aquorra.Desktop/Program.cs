@@ -60,7 +60,7 @@ static class Program
         AquorraGame? game = null;
         try
         {
-            game = new AquorraGame(options, dataFolder, log.Path);
+            game = new AquorraGame(options, dataFolder);
             game.Run();
             Log.Info("Aquorra closed.");
             return 0;

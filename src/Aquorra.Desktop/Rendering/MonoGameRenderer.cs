@@ -1,0 +1,594 @@
+using System.Text;
+using Aquorra.Engine;
+using FontStashSharp;
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework.Graphics;
+using Color = Microsoft.Xna.Framework.Color;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
+using Vector2 = System.Numerics.Vector2;
+using Matrix3x2 = System.Numerics.Matrix3x2;
+
+namespace Aquorra.Desktop.Rendering;
+
+/// <summary>
+/// The game's renderer on MonoGame: every shape becomes triangles transformed on the CPU (so any node
+/// transform works, rotations and the camera's flips included) and textured from the shape atlas, whose
+/// disc gives round shapes and rounded corners their smooth edges; polygons and lines get a one-pixel
+/// feathered fringe instead. Text comes from the font atlases as glyph quads, named pictures from sprite
+/// pages, each picture drawn there once through this same renderer. Clip rectangles become scissors.
+/// Text from <see cref="BoldFromSize"/> up is set in the bold face (headings, titles, big numbers).
+/// </summary>
+sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
+{
+    /// <summary>Font sizes (in the units of the drawing space) from which text is bold.</summary>
+    public const float BoldFromSize = 48;
+
+    // Pictures are drawn at twice the pixels they cover at their natural size, so they stay sharp when enlarged a little.
+    const float SpriteOversample = 2;
+    const int MaxSpriteTexels = 1024;
+
+    readonly GraphicsDevice device;
+    readonly ShapeAtlas atlas;
+    readonly Fonts fonts;
+    readonly VertexBatch batch;
+    readonly SpritePages pages;
+    readonly SpriteLibrary library;
+    readonly Triangulator triangulator = new();
+    readonly StringBuilder measure = new();
+    readonly List<string> toDraw = [];
+    readonly HashSet<string> missing = new(StringComparer.Ordinal);
+
+    Vector2[] points = new Vector2[128];
+    Vector2[] offsets = new Vector2[128];
+
+    // Canvas units (or a picture's units while drawing it) to pixels of the current viewport.
+    Matrix3x2 toPixels = Matrix3x2.Identity;
+    Matrix3x2 m = Matrix3x2.Identity;
+    float unitPixels = 1;
+    bool axisAligned = true;
+    Rectangle viewport;
+    float pixelScale = 1;
+    float spriteScale = -1;
+
+    // Glyph pixels to viewport pixels for the text being drawn.
+    Matrix3x2 glyphToPixels;
+
+    readonly float whiteU, whiteV;
+    readonly float discU0, discV0, discU1, discV1, discUc, discVc;
+
+    public MonoGameRenderer(GraphicsDevice device, Fonts fonts, SpriteLibrary? library = null)
+    {
+        this.device = device;
+        this.fonts = fonts;
+        this.library = library ?? SpriteLibrary.Default;
+        atlas = new ShapeAtlas(device);
+        batch = new VertexBatch(device);
+        pages = new SpritePages(device);
+        float tw = atlas.Texture.Width, th = atlas.Texture.Height;
+        whiteU = (atlas.Pixel.X + atlas.Pixel.Width * 0.5f) / tw;
+        whiteV = (atlas.Pixel.Y + atlas.Pixel.Height * 0.5f) / th;
+        var d = atlas.Disc;
+        discU0 = d.X / tw;
+        discV0 = d.Y / th;
+        discU1 = (d.X + d.Width) / tw;
+        discV1 = (d.Y + d.Height) / th;
+        discUc = (d.X + d.Width * 0.5f) / tw;
+        discVc = (d.Y + d.Height * 0.5f) / th;
+    }
+
+    public GraphicsDevice GraphicsDevice => device;
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Pictures drawn into the sprite pages so far.</summary>
+    public int SpritesDrawn => pages.Count;
+
+    /// <summary>
+    /// Before the frame: takes the canvas's pixel scale and draws the pictures first seen last frame into the
+    /// sprite pages (render-target switches must not happen while the frame is being drawn).
+    /// </summary>
+    public void Prepare(Canvas canvas)
+    {
+        pixelScale = canvas.Scale;
+        if (spriteScale != pixelScale)
+        {
+            pages.Clear();
+            spriteScale = pixelScale;
+        }
+        if (toDraw.Count == 0) return;
+        foreach (var name in toDraw) DrawIntoPage(name);
+        toDraw.Clear();
+        device.SetRenderTarget(null);
+    }
+
+    /// <summary>Sets where the next frame goes: the canvas's part of the back buffer.</summary>
+    public void Target(Canvas canvas)
+    {
+        viewport = canvas.Destination;
+        pixelScale = canvas.Scale;
+    }
+
+    // ---- frame ----
+
+    public void BeginFrame(Vector2 canvasSize)
+    {
+        batch.DrawCalls = 0;
+        batch.Begin(viewport.Width, viewport.Height);
+        toPixels = Matrix3x2.CreateScale(viewport.Width / MathF.Max(1, canvasSize.X), viewport.Height / MathF.Max(1, canvasSize.Y));
+        SetTransform(Matrix3x2.Identity);
+    }
+
+    public void EndFrame()
+    {
+        batch.Flush();
+        batch.SetScissor(null);
+        DrawCalls = batch.DrawCalls;
+    }
+
+    public void SetTransform(in Matrix3x2 transform)
+    {
+        m = transform * toPixels;
+        axisAligned = MathF.Abs(m.M12) < 1e-6f && MathF.Abs(m.M21) < 1e-6f;
+        unitPixels = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+    }
+
+    public void SetClip(Rect? clip)
+    {
+        if (clip is not { } c)
+        {
+            batch.SetScissor(null);
+            return;
+        }
+        // Canvas units to back-buffer pixels (the scissor ignores the viewport's offset).
+        var a = Vector2.Transform(new Vector2(c.Left, c.Top), toPixels);
+        var b = Vector2.Transform(new Vector2(c.Right, c.Bottom), toPixels);
+        var x0 = (int)MathF.Floor(MathF.Min(a.X, b.X));
+        var y0 = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
+        var x1 = (int)MathF.Ceiling(MathF.Max(a.X, b.X));
+        var y1 = (int)MathF.Ceiling(MathF.Max(a.Y, b.Y));
+        x0 = Math.Clamp(x0, 0, viewport.Width);
+        x1 = Math.Clamp(x1, 0, viewport.Width);
+        y0 = Math.Clamp(y0, 0, viewport.Height);
+        y1 = Math.Clamp(y1, 0, viewport.Height);
+        batch.SetScissor(new Rectangle(viewport.X + x0, viewport.Y + y0, x1 - x0, y1 - y0));
+    }
+
+    static Color Premultiply(Rgba c)
+    {
+        var a = Math.Clamp(c.A, 0, 1);
+        return new Color(Math.Clamp(c.R, 0, 1) * a, Math.Clamp(c.G, 0, 1) * a, Math.Clamp(c.B, 0, 1) * a, a);
+    }
+
+    Vector2 P(float x, float y) => Vector2.Transform(new Vector2(x, y), m);
+
+    // ---- shapes ----
+
+    public void FillRect(Rect rect, Rgba color)
+    {
+        if (rect.IsEmpty || color.A <= 0) return;
+        if (!axisAligned)
+        {
+            // A turned rectangle needs the polygon's soft edges.
+            Span<Vector2> corners = [new(rect.Left, rect.Top), new(rect.Right, rect.Top), new(rect.Right, rect.Bottom), new(rect.Left, rect.Bottom)];
+            FillPolygon(corners, color);
+            return;
+        }
+        var c = Premultiply(color);
+        Quad(P(rect.Left, rect.Top), P(rect.Right, rect.Top), P(rect.Right, rect.Bottom), P(rect.Left, rect.Bottom), c, c, c, c);
+    }
+
+    void Quad(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color ctl, Color ctr, Color cbr, Color cbl)
+    {
+        var i = batch.Reserve(atlas.Texture, 4, 6);
+        batch.Vertex(tl.X, tl.Y, ctl, whiteU, whiteV);
+        batch.Vertex(tr.X, tr.Y, ctr, whiteU, whiteV);
+        batch.Vertex(br.X, br.Y, cbr, whiteU, whiteV);
+        batch.Vertex(bl.X, bl.Y, cbl, whiteU, whiteV);
+        batch.Quad(i, i + 1, i + 2, i + 3);
+    }
+
+    public void FillRoundedRect(Rect rect, float radius, Rgba color)
+    {
+        if (rect.IsEmpty || color.A <= 0) return;
+        var c = Premultiply(color);
+        NineSlice(rect, radius, c, c, GradientDirection.Vertical);
+    }
+
+    public void FillGradient(Rect rect, float radius, Rgba from, Rgba to, GradientDirection direction)
+    {
+        if (rect.IsEmpty || (from.A <= 0 && to.A <= 0)) return;
+        var a = Premultiply(from);
+        var b = Premultiply(to);
+        if (radius * unitPixels < 0.5f)
+        {
+            var vertical = direction == GradientDirection.Vertical;
+            Quad(P(rect.Left, rect.Top), P(rect.Right, rect.Top), P(rect.Right, rect.Bottom), P(rect.Left, rect.Bottom),
+                a, vertical ? a : b, b, vertical ? b : a);
+            return;
+        }
+        NineSlice(rect, radius, a, b, direction);
+    }
+
+    /// <summary>
+    /// A rectangle with round corners as nine pieces of the disc: the corners are its quarters, the edges
+    /// the strips through its middle (which carry its smooth rim), the middle its centre. Colours run from
+    /// <paramref name="from"/> to <paramref name="to"/>; the vertices sit on straight lines of the gradient,
+    /// so interpolation inside each piece is exact.
+    /// </summary>
+    void NineSlice(Rect rect, float radius, Color from, Color to, GradientDirection direction)
+    {
+        var r = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        if (r * unitPixels < 0.5f)
+        {
+            if (direction == GradientDirection.Vertical)
+                Quad(P(rect.Left, rect.Top), P(rect.Right, rect.Top), P(rect.Right, rect.Bottom), P(rect.Left, rect.Bottom), from, from, to, to);
+            else
+                Quad(P(rect.Left, rect.Top), P(rect.Right, rect.Top), P(rect.Right, rect.Bottom), P(rect.Left, rect.Bottom), from, to, to, from);
+            return;
+        }
+        Span<float> xs = [rect.Left, rect.Left + r, rect.Right - r, rect.Right];
+        Span<float> ys = [rect.Top, rect.Top + r, rect.Bottom - r, rect.Bottom];
+        Span<float> us = [discU0, discUc, discUc, discU1];
+        Span<float> vs = [discV0, discVc, discVc, discV1];
+        var i0 = batch.Reserve(atlas.Texture, 16, 54);
+        for (var row = 0; row < 4; row++)
+            for (var col = 0; col < 4; col++)
+            {
+                var t = direction == GradientDirection.Vertical ? (ys[row] - rect.Top) / rect.Height : (xs[col] - rect.Left) / rect.Width;
+                var p = P(xs[col], ys[row]);
+                batch.Vertex(p.X, p.Y, Color.Lerp(from, to, t), us[col], vs[row]);
+            }
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 3; col++)
+            {
+                var a = i0 + row * 4 + col;
+                batch.Quad(a, a + 1, a + 5, a + 4);
+            }
+    }
+
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Rgba color)
+    {
+        if (rect.IsEmpty || thickness <= 0 || color.A <= 0) return;
+        var r = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        var perCorner = r * unitPixels < 1 ? 0 : Math.Clamp((int)(r * unitPixels / 3), 3, 16);
+        var n = perCorner == 0 ? 4 : 4 * (perCorner + 1);
+        var outline = Points(n);
+        var k = 0;
+        if (perCorner == 0)
+        {
+            outline[k++] = new(rect.Left, rect.Top);
+            outline[k++] = new(rect.Right, rect.Top);
+            outline[k++] = new(rect.Right, rect.Bottom);
+            outline[k++] = new(rect.Left, rect.Bottom);
+        }
+        else
+        {
+            Span<Vector2> centres = [new(rect.Right - r, rect.Top + r), new(rect.Right - r, rect.Bottom - r), new(rect.Left + r, rect.Bottom - r), new(rect.Left + r, rect.Top + r)];
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var start = -MathF.PI / 2 + corner * MathF.PI / 2;
+                for (var s = 0; s <= perCorner; s++)
+                {
+                    var angle = start + s * (MathF.PI / 2) / perCorner;
+                    outline[k++] = centres[corner] + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
+                }
+            }
+        }
+        StrokeLocal(outline[..k], thickness, color, closed: true);
+    }
+
+    public void FillCircle(Vector2 center, float radius, Rgba color) => FillEllipse(center, new Vector2(radius, radius), color);
+
+    public void FillEllipse(Vector2 center, Vector2 radii, Rgba color)
+    {
+        if (radii.X <= 0 || radii.Y <= 0 || color.A <= 0) return;
+        var c = Premultiply(color);
+        var tl = P(center.X - radii.X, center.Y - radii.Y);
+        var tr = P(center.X + radii.X, center.Y - radii.Y);
+        var br = P(center.X + radii.X, center.Y + radii.Y);
+        var bl = P(center.X - radii.X, center.Y + radii.Y);
+        var i = batch.Reserve(atlas.Texture, 4, 6);
+        batch.Vertex(tl.X, tl.Y, c, discU0, discV0);
+        batch.Vertex(tr.X, tr.Y, c, discU1, discV0);
+        batch.Vertex(br.X, br.Y, c, discU1, discV1);
+        batch.Vertex(bl.X, bl.Y, c, discU0, discV1);
+        batch.Quad(i, i + 1, i + 2, i + 3);
+    }
+
+    public void StrokeEllipse(Vector2 center, Vector2 radii, float thickness, Rgba color)
+    {
+        if (radii.X <= 0 || radii.Y <= 0 || thickness <= 0 || color.A <= 0) return;
+        var around = MathF.Tau * MathF.Max(radii.X, radii.Y) * unitPixels;
+        var n = Math.Clamp((int)(around / 5), 12, 128);
+        var ring = Points(n);
+        for (var i = 0; i < n; i++)
+        {
+            var angle = i * MathF.Tau / n;
+            ring[i] = center + new Vector2(MathF.Cos(angle) * radii.X, MathF.Sin(angle) * radii.Y);
+        }
+        StrokeLocal(ring[..n], thickness, color, closed: true);
+    }
+
+    Span<Vector2> Points(int n)
+    {
+        if (points.Length < n) points = new Vector2[n * 2];
+        return points.AsSpan(0, n);
+    }
+
+    Span<Vector2> Offsets(int n)
+    {
+        if (offsets.Length < n) offsets = new Vector2[n * 2];
+        return offsets.AsSpan(0, n);
+    }
+
+    public void FillPolygon(ReadOnlySpan<Vector2> local, Rgba color)
+    {
+        if (local.Length < 3 || color.A <= 0) return;
+        // Work in pixels; drop repeated points, which would give the fringe no direction.
+        var px = Points(local.Length);
+        var n = 0;
+        for (var i = 0; i < local.Length; i++)
+        {
+            var p = Vector2.Transform(local[i], m);
+            if (n > 0 && Vector2.DistanceSquared(p, px[n - 1]) < 1e-6f) continue;
+            px[n++] = p;
+        }
+        if (n > 1 && Vector2.DistanceSquared(px[0], px[n - 1]) < 1e-6f) n--;
+        if (n < 3) return;
+        var shape = px[..n];
+        var area = Triangulator.SignedArea(shape);
+        if (MathF.Abs(area) < 1e-3f) return;
+        var tris = triangulator.Triangulate(shape);
+
+        // The outward direction at each corner, as long as a one-pixel fringe needs to be at the corner.
+        var fringe = Offsets(n);
+        var sign = area > 0 ? 1f : -1f;
+        for (var i = 0; i < n; i++)
+        {
+            var prev = shape[(i + n - 1) % n];
+            var cur = shape[i];
+            var next = shape[(i + 1) % n];
+            var n0 = EdgeNormal(prev, cur, sign);
+            var n1 = EdgeNormal(cur, next, sign);
+            var mid = n0 + n1;
+            var len = mid.Length();
+            var dir = len < 1e-4f ? n1 : mid / len;
+            var dot = MathF.Max(Vector2.Dot(dir, n1), 0.35f);
+            fringe[i] = dir * MathF.Min(1 / dot, 2.5f);
+        }
+
+        var c = Premultiply(color);
+        var i0 = batch.Reserve(atlas.Texture, 2 * n, tris.Length + 6 * n);
+        for (var i = 0; i < n; i++) batch.Vertex(shape[i].X, shape[i].Y, c, whiteU, whiteV);
+        for (var i = 0; i < n; i++)
+        {
+            var o = shape[i] + fringe[i];
+            batch.Vertex(o.X, o.Y, Color.Transparent, whiteU, whiteV);
+        }
+        for (var t = 0; t < tris.Length; t += 3) batch.Triangle(i0 + tris[t], i0 + tris[t + 1], i0 + tris[t + 2]);
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            batch.Quad(i0 + i, i0 + j, i0 + n + j, i0 + n + i);
+        }
+    }
+
+    static Vector2 EdgeNormal(Vector2 a, Vector2 b, float sign)
+    {
+        var d = b - a;
+        var len = d.Length();
+        if (len < 1e-6f) return Vector2.Zero;
+        return new Vector2(d.Y, -d.X) * (sign / len);
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Rgba color)
+    {
+        Span<Vector2> two = [from, to];
+        DrawPolyline(two, thickness, color, closed: false);
+    }
+
+    public void DrawPolyline(ReadOnlySpan<Vector2> local, float thickness, Rgba color, bool closed)
+    {
+        if (local.Length < 2 || thickness <= 0 || color.A <= 0) return;
+        var copy = Points(local.Length);
+        local.CopyTo(copy);
+        StrokeLocal(copy, thickness, color, closed);
+    }
+
+    /// <summary>
+    /// A thick line through points of the drawing space: a solid core with a one-pixel fringe on each side,
+    /// joined with clamped mitres. Lines thinner than a pixel fade instead of thinning.
+    /// </summary>
+    void StrokeLocal(Span<Vector2> pts, float thickness, Rgba color, bool closed)
+    {
+        var n = 0;
+        for (var i = 0; i < pts.Length; i++)
+        {
+            var p = Vector2.Transform(pts[i], m);
+            if (n > 0 && Vector2.DistanceSquared(p, pts[n - 1]) < 1e-6f) continue;
+            pts[n++] = p;
+        }
+        if (closed && n > 2 && Vector2.DistanceSquared(pts[0], pts[n - 1]) < 1e-6f) n--;
+        if (n < 2) return;
+        if (n < 3) closed = false;
+        var width = thickness * unitPixels;
+        if (width < 1)
+        {
+            color = color.WithAlpha(color.A * width);
+            width = 1;
+        }
+        var core = MathF.Max(0, width * 0.5f - 0.5f);
+        var outer = core + 1;
+
+        var normals = Offsets(n);
+        for (var i = 0; i < n; i++)
+        {
+            var hasPrev = closed || i > 0;
+            var hasNext = closed || i < n - 1;
+            var np = hasPrev ? EdgeNormal(pts[(i + n - 1) % n], pts[i], 1) : Vector2.Zero;
+            var nn = hasNext ? EdgeNormal(pts[i], pts[(i + 1) % n], 1) : Vector2.Zero;
+            if (!hasPrev) np = nn;
+            if (!hasNext) nn = np;
+            var mid = np + nn;
+            var len = mid.Length();
+            var dir = len < 1e-4f ? nn : mid / len;
+            var dot = MathF.Max(Vector2.Dot(dir, nn), 0.3f);
+            normals[i] = dir * MathF.Min(1 / dot, 3f);
+        }
+
+        var c = Premultiply(color);
+        var segments = closed ? n : n - 1;
+        var i0 = batch.Reserve(atlas.Texture, 4 * n, 18 * segments);
+        for (var i = 0; i < n; i++)
+        {
+            var p = pts[i];
+            var d = normals[i];
+            var lo = p + d * outer;
+            var li = p + d * core;
+            var ri = p - d * core;
+            var ro = p - d * outer;
+            batch.Vertex(lo.X, lo.Y, Color.Transparent, whiteU, whiteV);
+            batch.Vertex(li.X, li.Y, c, whiteU, whiteV);
+            batch.Vertex(ri.X, ri.Y, c, whiteU, whiteV);
+            batch.Vertex(ro.X, ro.Y, Color.Transparent, whiteU, whiteV);
+        }
+        for (var s = 0; s < segments; s++)
+        {
+            var a = i0 + 4 * s;
+            var b = i0 + 4 * ((s + 1) % n);
+            batch.Quad(a, b, b + 1, a + 1);
+            batch.Quad(a + 1, b + 1, b + 2, a + 2);
+            batch.Quad(a + 2, b + 2, b + 3, a + 3);
+        }
+    }
+
+    // ---- text ----
+
+    FontSystem Face(float fontSize) => fontSize >= BoldFromSize ? fonts.Bold : fonts.Regular;
+
+    public float MeasureText(string text, int start, int length, float fontSize)
+    {
+        if (length <= 0 || fontSize <= 0) return 0;
+        var px = MathF.Max(1, MathF.Round(fontSize * pixelScale));
+        var font = Face(fontSize).GetFont(px);
+        measure.Clear();
+        measure.Append(text, start, length);
+        return font.MeasureString(measure).X * (fontSize / px);
+    }
+
+    public float LineHeight(float fontSize)
+    {
+        if (fontSize <= 0) return 0;
+        var px = MathF.Max(1, MathF.Round(fontSize * pixelScale));
+        return Face(fontSize).GetFont(px).LineHeight * (fontSize / px);
+    }
+
+    public void DrawText(string text, int start, int length, Vector2 position, float fontSize, Rgba color)
+    {
+        if (length <= 0 || color.A <= 0) return;
+        var px = MathF.Round(fontSize * unitPixels);
+        if (px < 2) return;
+        var font = Face(fontSize).GetFont(px);
+        var k = fontSize / px;
+        glyphToPixels = Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(position) * m;
+        if (axisAligned && m.M11 > 0 && m.M22 > 0)
+        {
+            // Upright text starts on a whole pixel, so the glyphs stay crisp.
+            var o = glyphToPixels.Translation;
+            glyphToPixels.Translation = new Vector2(MathF.Round(o.X), MathF.Round(o.Y));
+        }
+        font.DrawText(this, new StringSegment(text, start, length), Microsoft.Xna.Framework.Vector2.Zero, Premultiply(color));
+    }
+
+    public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        var i = batch.Reserve(texture, 4, 6);
+        GlyphVertex(topLeft);
+        GlyphVertex(topRight);
+        GlyphVertex(bottomRight);
+        GlyphVertex(bottomLeft);
+        batch.Quad(i, i + 1, i + 2, i + 3);
+    }
+
+    void GlyphVertex(in VertexPositionColorTexture v)
+    {
+        var p = Vector2.Transform(new Vector2(v.Position.X, v.Position.Y), glyphToPixels);
+        batch.Vertex(p.X, p.Y, v.Color, v.TextureCoordinate.X, v.TextureCoordinate.Y);
+    }
+
+    // ---- pictures ----
+
+    public void DrawSprite(string name, Rect destination, Rect source, Rgba tint)
+    {
+        if (destination.IsEmpty || tint.A <= 0) return;
+        if (pages.TryGet(name, out var region))
+        {
+            var t = region.Texels;
+            float pw = region.Page.Width, ph = region.Page.Height;
+            var u0 = (t.X + source.X * t.Width) / pw;
+            var v0 = (t.Y + source.Y * t.Height) / ph;
+            var u1 = (t.X + source.Right * t.Width) / pw;
+            var v1 = (t.Y + source.Bottom * t.Height) / ph;
+            var c = Premultiply(tint);
+            var tl = P(destination.Left, destination.Top);
+            var tr = P(destination.Right, destination.Top);
+            var br = P(destination.Right, destination.Bottom);
+            var bl = P(destination.Left, destination.Bottom);
+            var i = batch.Reserve(region.Page, 4, 6);
+            batch.Vertex(tl.X, tl.Y, c, u0, v0);
+            batch.Vertex(tr.X, tr.Y, c, u1, v0);
+            batch.Vertex(br.X, br.Y, c, u1, v1);
+            batch.Vertex(bl.X, bl.Y, c, u0, v1);
+            batch.Quad(i, i + 1, i + 2, i + 3);
+            return;
+        }
+        if (missing.Contains(name)) return;
+        var art = library.Get(name);
+        if (art == null)
+        {
+            missing.Add(name);
+            return;
+        }
+        // First sight: drawn as shapes this once, into its page before the next frame.
+        if (!toDraw.Contains(name)) toDraw.Add(name);
+        var whole = source.X <= 0 && source.Y <= 0 && source.Right >= 1 && source.Bottom >= 1;
+        if (whole) art.Draw(this, destination);
+    }
+
+    void DrawIntoPage(string name)
+    {
+        var art = library.Get(name);
+        if (art == null || art.Width <= 0 || art.Height <= 0) return;
+        var scale = MathF.Min(pixelScale * SpriteOversample, MaxSpriteTexels / MathF.Max(art.Width, art.Height));
+        var region = pages.Allocate(name, (int)MathF.Ceiling(art.Width * scale), (int)MathF.Ceiling(art.Height * scale));
+        var t = region.Texels;
+        device.SetRenderTarget(region.Page);
+        device.Viewport = new Microsoft.Xna.Framework.Graphics.Viewport(0, 0, region.Page.Width, region.Page.Height);
+        batch.Begin(region.Page.Width, region.Page.Height);
+        batch.SetScissor(t);
+        toPixels = Matrix3x2.CreateScale(t.Width / art.Width, t.Height / art.Height) * Matrix3x2.CreateTranslation(t.X, t.Y);
+        var savedViewport = viewport;
+        viewport = new Rectangle(0, 0, region.Page.Width, region.Page.Height);
+        SetTransform(Matrix3x2.Identity);
+        try
+        {
+            art.Draw(this, new Rect(0, 0, art.Width, art.Height));
+        }
+        catch (Exception e)
+        {
+            Aquorra.Core.Log.Error("The picture \"" + name + "\" could not be drawn: " + e);
+        }
+        batch.Flush();
+        batch.SetScissor(null);
+        viewport = savedViewport;
+    }
+
+    public void Dispose()
+    {
+        pages.Dispose();
+        batch.Dispose();
+        atlas.Dispose();
+    }
+}

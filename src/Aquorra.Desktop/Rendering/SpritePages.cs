@@ -1,0 +1,73 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Aquorra.Desktop.Rendering;
+
+/// <summary>
+/// Where the named pictures live once drawn: shelves of regions on a few large render targets, so a
+/// screen full of icons is still one texture for the batch. Regions are never freed one by one; a new
+/// pixel scale (the window was resized) drops them all and the pictures are drawn again as they are used.
+/// </summary>
+sealed class SpritePages : IDisposable
+{
+    public const int PageSize = 2048;
+    const int Padding = 3;
+
+    /// <summary>A drawn picture: its page and its texels (padding excluded).</summary>
+    public readonly record struct Region(RenderTarget2D Page, Rectangle Texels);
+
+    readonly GraphicsDevice device;
+    readonly List<RenderTarget2D> pages = [];
+    readonly Dictionary<string, Region> drawn = new(StringComparer.Ordinal);
+    int shelfX, shelfY, shelfHeight;
+
+    public SpritePages(GraphicsDevice device) => this.device = device;
+
+    public int Count => drawn.Count;
+
+    public bool TryGet(string name, out Region region) => drawn.TryGetValue(name, out region);
+
+    /// <summary>A fresh region of the given size for a picture (made transparent when its page was made).</summary>
+    public Region Allocate(string name, int width, int height)
+    {
+        width = Math.Clamp(width, 1, PageSize - 2 * Padding);
+        height = Math.Clamp(height, 1, PageSize - 2 * Padding);
+        if (pages.Count == 0) NewPage();
+        if (shelfX + width + 2 * Padding > PageSize)
+        {
+            shelfX = 0;
+            shelfY += shelfHeight;
+            shelfHeight = 0;
+        }
+        if (shelfY + height + 2 * Padding > PageSize)
+        {
+            NewPage();
+        }
+        var region = new Region(pages[^1], new Rectangle(shelfX + Padding, shelfY + Padding, width, height));
+        shelfX += width + 2 * Padding;
+        shelfHeight = Math.Max(shelfHeight, height + 2 * Padding);
+        drawn[name] = region;
+        return region;
+    }
+
+    void NewPage()
+    {
+        var page = new RenderTarget2D(device, PageSize, PageSize, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        device.SetRenderTarget(page);
+        device.Clear(Color.Transparent);
+        device.SetRenderTarget(null);
+        pages.Add(page);
+        shelfX = shelfY = shelfHeight = 0;
+    }
+
+    /// <summary>Forgets every drawn picture.</summary>
+    public void Clear()
+    {
+        foreach (var p in pages) p.Dispose();
+        pages.Clear();
+        drawn.Clear();
+        shelfX = shelfY = shelfHeight = 0;
+    }
+
+    public void Dispose() => Clear();
+}

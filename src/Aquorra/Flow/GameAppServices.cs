@@ -1,0 +1,24 @@
+using Aquorra.Engine;
+
+namespace Aquorra.Flow;
+
+/// <summary>What the host hands the game: where the player's files live, sound, text measuring, screen facts.</summary>
+public sealed class GameAppServices
+{
+    /// <summary>The player's data folder (settings, saves, the log); empty keeps the settings in memory.</summary>
+    public string DataFolder { get; set; } = "";
+
+    public IAudio Audio { get; set; } = new NullAudio();
+
+    /// <summary>Measures label text in the host's font; a fixed-width stand-in when null.</summary>
+    public ITextMeasurer? TextMeasurer { get; set; }
+
+    public IScreenCapture? ScreenCapture { get; set; }
+
+    public int ScreenHeightPixels { get; set; }
+
+    public int ScreenWidthPixels { get; set; }
+
+    /// <summary>Whether the network can be reached; the operating system is asked when null.</summary>
+    public Func<bool>? IsInternetReachable { get; set; }
+}

@@ -1,0 +1,201 @@
+using Aquorra.Data;
+using Aquorra.Engine;
+using Aquorra.Services;
+using Aquorra.UI;
+using Aquorra.Views;
+
+namespace Aquorra.Flow;
+
+/// <summary>
+/// The one game-flow object of the game scene: the flow states and their timed steps, the per-frame game
+/// tick, the zone moves, and what happens when the application is paused, resumed or left.
+/// </summary>
+public sealed partial class GameManager : ITickable
+{
+    public static GameManager? Instance { get; private set; }
+
+    /// <summary>Graphics facts the quality switch asks for; a desktop GPU has both.</summary>
+    public const int DesktopShaderLevel = 50, DesktopGraphicsMemoryMB = 2048;
+
+    // Scene objects.
+    public readonly List<Node> zoneMapObject;
+    public readonly UIMainManager uiMainManager;
+    public readonly Camera2D overSeaCamera;
+    public readonly Camera2D underSeaCamera;
+    public readonly Node worldMapZone;
+    // The zones' controllers come with their subsystems; until then these are the zones' scene objects.
+    public readonly Node fishingZoneController;
+    public readonly Node divingZoneController;
+    public readonly Node underZoneController;
+    /// <summary>The diver of the undersea view, which the undersea camera follows.</summary>
+    public readonly Node underSeaDiver;
+    public readonly CameraFollow underSeaCameraFollow;
+
+    public GameFlowState currentGameState = GameFlowState.Initialize;
+    public GameFlowState fromMoveZone = GameFlowState.Size;
+    public bool isShowIntro = true;
+
+    public float questTimer;
+    public int questWaitingTime;
+    public int questWaitingTimeMin = 120;
+    public int questWaitingTimeMax = 300;
+
+    public readonly bool[] isZoneRewardCheck = new bool[10];
+    public bool isDivingRun;
+    public bool isStartFishing;
+    public bool isDivingUIHide;
+
+    /// <summary>Fog start distance: 0 thick (undersea, the chest and upgrade screens), 49 clear. The views tint by it.</summary>
+    public float fogStart
+    {
+        get => fog;
+        set
+        {
+            fog = value;
+            ViewSettings.fogTint = ViewSettings.FogTintFromStart(value);
+        }
+    }
+
+    float fog;
+
+    /// <summary>The quality setting in force: post-processing of both cameras.</summary>
+    public bool isHighQuality;
+    public int graphicsShaderLevel = DesktopShaderLevel;
+    public int graphicsMemorySize = DesktopGraphicsMemoryMB;
+
+    /// <summary>Whether the cameras' audio listeners are on (off while the world map covers them).</summary>
+    public bool isAudioListenerOn = true;
+
+    /// <summary>Told each time a state's steps complete and it becomes the current state.</summary>
+    public event Action<GameFlowState>? stateChanged;
+
+    readonly Stage stage;
+    readonly GameScene scene;
+    readonly GameAppServices? services;
+    Action? reviewHook;
+
+    public GameManager(GameScene scene, GameAppServices? services = null)
+    {
+        this.scene = scene ?? throw new ArgumentNullException(nameof(scene));
+        this.services = services;
+        stage = scene.Stage;
+        zoneMapObject = scene.ZoneMapObjects;
+        uiMainManager = scene.UIMainManager;
+        overSeaCamera = scene.OverSeaCamera;
+        underSeaCamera = scene.UnderSeaCamera;
+        worldMapZone = scene.WorldMapZone;
+        fishingZoneController = scene.FishingZone;
+        divingZoneController = scene.DivingZone;
+        underZoneController = scene.UnderSea;
+        underSeaDiver = scene.UnderSeaDiver;
+        underSeaCameraFollow = scene.UnderSeaFollow;
+    }
+
+    public GameScene Scene => scene;
+    public Stage Stage => stage;
+
+    /// <summary>
+    /// The scene's creation steps. The global start-up (step 3) throws on a content or storage fault; the
+    /// manager is then no instance any more and nothing further runs.
+    /// </summary>
+    public void Create()
+    {
+        Instance = this;
+        FlowHooks.keepScreenAwake?.Invoke(true);
+        try
+        {
+            Common.GameStartInit(services);
+        }
+        catch
+        {
+            Release();
+            throw;
+        }
+
+        // The record's quest logic asks us for the review.
+        reviewHook ??= ShowReviewPopup;
+        GameHooks.showReviewPopup = reviewHook;
+
+        ChangeState(GameFlowState.Initialize);
+
+        overSeaCamera.SetActive(true);
+        underSeaCamera.SetActive(false);
+
+        if (!Common.isGameRestart)
+        {
+            // Frame rate and resolution are the host window's business on the desktop; only the fog applies.
+            fogStart = 0;
+        }
+
+        questTimer = 0;
+        questWaitingTime = GameRandom.Range(questWaitingTimeMin, questWaitingTimeMax);
+
+        ChangeQuality(Prefs.GetBoolean(PrefsKeys.isHighQuality, true));
+        // There is no swipe navigation to switch off: the game scene has no swipe detector.
+    }
+
+    /// <summary>The scene is let in: the tick starts.</summary>
+    public void Activate() => stage.AddTickable(this);
+
+    /// <summary>No longer the instance; the tick stops (the scene is going).</summary>
+    public void Release()
+    {
+        stage.RemoveTickable(this);
+        if (Instance != this) return;
+        Instance = null;
+        if (reviewHook != null && GameHooks.showReviewPopup == reviewHook) GameHooks.showReviewPopup = null;
+    }
+
+    // ---- application events ----
+
+    /// <summary>Sent to the background (true) or back (false).</summary>
+    public void OnApplicationPause(bool pause)
+    {
+        if (pause)
+        {
+            FlowHooks.keepScreenAwake?.Invoke(false);
+            RunSaveData(false);
+            return;
+        }
+        FlowHooks.keepScreenAwake?.Invoke(true);
+        if (currentGameState is GameFlowState.PlayGame or GameFlowState.MoveFishingZone
+            or GameFlowState.MoveDivingZone or GameFlowState.MoveUnderSeaZone)
+            CheckGameOffReward();
+    }
+
+    public void OnApplicationQuit() => RunSaveData(false);
+
+    /// <summary>The player confirmed the exit dialog.</summary>
+    public void OnConfirmApplicationQuit()
+    {
+        RunSaveData(false);
+        Common.KillProcess();
+    }
+
+    /// <summary>The return check: offline gold and the dive carried forward.</summary>
+    public void CheckGameOffReward() => FlowHooks.checkGameOffReward?.Invoke();
+
+    /// <summary>
+    /// The save point of leaving: the leaving instant (not on a restart), the dive's instant, distance and
+    /// oxygen spent when a dive runs, then the record.
+    /// </summary>
+    public void RunSaveData(bool isGameRestart)
+    {
+        var user = Common.mainUserInfo;
+        if (user == null) return;
+        if (!isGameRestart) user.gameOffTime = Common.NowTime;
+        user.divingGameOffTime = Common.NowTime;
+        if (user.isDiving == 1)
+        {
+            var total = GameDataBase.GetInstance().GetDiverTotalOxygen();
+            user.gameOffDivingDistance = FlowHooks.diverDistance?.Invoke() ?? 0f;
+            user.gameOffDivingUseOxygen = total - (FlowHooks.diverRemainOxygen?.Invoke() ?? total);
+        }
+        else
+        {
+            user.gameOffDivingDistance = 0;
+            user.gameOffDivingUseOxygen = 0;
+        }
+        user.SaveData();
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Aquorra.Engine;
+using Aquorra.Player;
+using Aquorra.UI;
+using Aquorra.Views;
+
+namespace Aquorra.Flow;
+
+/// <summary>
+/// The game scene ("InGame"): the above-water world (fishing zone, diving zone to its right), the undersea
+/// world, a camera on each, and the UI root with the screen manager. It is built while the loading picture
+/// shows and put on the stage when the loading scene lets it in; a restart takes it down again.
+/// </summary>
+public sealed class GameScene
+{
+    public const string SceneName = "InGame";
+    public const string FishingZonePath = "Prefabs/Zone/FishingZone";
+    public const string DivingZonePath = "Prefabs/Zone/DivingZone";
+    public const string UnderSeaPath = "Prefabs/Zone/UnderSea";
+    public const string OverSeaCameraName = "OverSeaCamera";
+    public const string UnderSeaCameraName = "UnderSeaCamera";
+    public const string ZoneButtonsPath = "MainUIGroup/ZoneButtons";
+
+    /// <summary>Where the undersea diver starts: 2 m below the surface.</summary>
+    public const float DiverStartY = WorldLayout.DiverStartY;
+
+    static readonly (string name, string textKey)[] zoneButtons =
+    [
+        ("MoveFishingZone", "UI_ZoneButton_Fishing"),
+        ("MoveDivingZone", "UI_ZoneButton_Diving"),
+        ("MoveUnderSeaZone", "UI_ZoneButton_UnderSea"),
+    ];
+
+    readonly Stage stage;
+    bool attached;
+
+    GameScene(Stage stage)
+    {
+        this.stage = stage;
+        Owner = new Node(SceneName);
+        OverSeaWorld = new Node("OverSeaWorld");
+        UnderSeaWorld = new Node("UnderSeaWorld");
+
+        FishingZone = Instantiate(FishingZonePath, OverSeaWorld, "FishingZone");
+        DivingZone = Instantiate(DivingZonePath, OverSeaWorld, "DivingZone");
+        UnderSea = Instantiate(UnderSeaPath, UnderSeaWorld, "UnderSea");
+
+        // One scenery object per zone (the views may bring their own, named so); only the current one shows.
+        var maps = OverSeaWorld.Add(new Node("ZoneMaps"));
+        for (var i = 0; i < UserInfo.ZoneSlots; i++)
+        {
+            var name = "ZoneMap_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ZoneMapObjects.Add(FishingZone.FindDescendant(name) ?? maps.Add(new Node(name)));
+        }
+
+        // The world map is a later screen; until then its object only carries the open/closed state.
+        WorldMapZone = OverSeaWorld.Add(new Node("WorldMapZone"));
+        WorldMapZone.SetActive(false);
+
+        UnderSeaDiver = UnderSea.FindDescendant("Diver") ?? UnderSeaWorld.Add(new Node("Diver") { LocalPosition = new Vector2(WorldLayout.UnderSeaCenterX, DiverStartY) });
+
+        OverSeaCamera = new Camera2D(OverSeaCameraName) { Scene = OverSeaWorld, PixelsPerUnit = WorldLayout.PixelsPerUnit, BackgroundColor = Rgba.FromRgb(0x8FD3F4) };
+        CameraClips.AddOverSeaClips(OverSeaCamera);
+        UnderSeaCamera = new Camera2D(UnderSeaCameraName)
+        {
+            Scene = UnderSeaWorld,
+            PixelsPerUnit = WorldLayout.PixelsPerUnit,
+            BackgroundColor = Rgba.FromRgb(0x0B3D5C),
+            LocalPosition = new Vector2(WorldLayout.UnderSeaCenterX, DiverStartY),
+            Depth = 1,
+        };
+        UnderSeaFollow = UnderSeaCamera.Add(new CameraFollow { Target = UnderSeaDiver });
+
+        MainUIGroup = new Panel("MainUIGroup");
+        var bar = MainUIGroup.Add(BuildZoneButtons());
+        var common = MainUIGroup.Add(new Node("CommonUI").Stretch());
+        var worldMapUI = MainUIGroup.Add(new Node("WorldMapUI").Stretch());
+        UIMainManager = new UIMainManager(MainUIGroup, stage);
+        UIMainManager.uiRoots.AddRange([bar, common, worldMapUI]);
+        // The play screens come in with play.
+        foreach (var r in UIMainManager.uiRoots) r.SetActive(false);
+    }
+
+    /// <summary>Builds the scene, off the stage.</summary>
+    public static GameScene Build(Stage stage) => new(stage ?? throw new ArgumentNullException(nameof(stage)));
+
+    /// <summary>Owns the scene's timed sequences: they end with the scene.</summary>
+    public Node Owner { get; }
+    public Node OverSeaWorld { get; }
+    public Node UnderSeaWorld { get; }
+    public Node FishingZone { get; }
+    public Node DivingZone { get; }
+    public Node UnderSea { get; }
+    public List<Node> ZoneMapObjects { get; } = [];
+    public Node WorldMapZone { get; }
+    public Node UnderSeaDiver { get; }
+    public Camera2D OverSeaCamera { get; }
+    public Camera2D UnderSeaCamera { get; }
+    public CameraFollow UnderSeaFollow { get; }
+    public Panel MainUIGroup { get; }
+    public UIMainManager UIMainManager { get; }
+    public Stage Stage => stage;
+    public bool IsAttached => attached;
+
+    /// <summary>Puts the worlds, cameras and UI on the stage (the scene's activation).</summary>
+    public void Attach()
+    {
+        if (attached) return;
+        attached = true;
+        stage.AddScene(OverSeaWorld);
+        stage.AddScene(UnderSeaWorld);
+        stage.AddCamera(OverSeaCamera);
+        stage.AddCamera(UnderSeaCamera);
+        stage.Root.AddChild(MainUIGroup);
+        // Texts were looked up before the player's language was known.
+        Label.RelocalizeAll(MainUIGroup);
+        Label.RelocalizeAll(OverSeaWorld);
+        Label.RelocalizeAll(UnderSeaWorld);
+    }
+
+    /// <summary>Takes the scene down for good; its sequences stop.</summary>
+    public void Destroy()
+    {
+        attached = false;
+        stage.RemoveCamera(OverSeaCamera);
+        stage.RemoveCamera(UnderSeaCamera);
+        stage.RemoveScene(OverSeaWorld);
+        stage.RemoveScene(UnderSeaWorld);
+        UIMainManager.Release();
+        MainUIGroup.Destroy();
+        OverSeaCamera.Destroy();
+        UnderSeaCamera.Destroy();
+        OverSeaWorld.Destroy();
+        UnderSeaWorld.Destroy();
+        Owner.Destroy();
+    }
+
+    static Node Instantiate(string path, Node parent, string fallbackName) =>
+        Common.ResourceLoadTemplate(path)?.Instantiate(parent) ?? parent.Add(new Node(fallbackName));
+
+    static Node BuildZoneButtons()
+    {
+        // Across the bottom edge, whatever the canvas shape.
+        var bar = new Node("ZoneButtons")
+        {
+            Size = new Vector2(Stage.DesignWidth, 190),
+            AnchorX = AnchorAxis.Stretch(0, 0),
+            AnchorY = AnchorAxis.Point(1, 0),
+        };
+        bar.Add(new Box("BG") { Color = new Rgba(0.03f, 0.16f, 0.27f, 0.72f), GradientTo = new Rgba(0.02f, 0.10f, 0.18f, 0.88f) }.Stretch());
+        const float width = 310, height = 120, gap = 40;
+        for (var i = 0; i < zoneButtons.Length; i++)
+        {
+            var (name, key) = zoneButtons[i];
+            var button = bar.Add(new Button(name) { Size = new Vector2(width, height) }
+                .AnchorTo(Align.Center, new Vector2((i - 1) * (width + gap), 0)));
+            button.Add(new Box("Background")
+            {
+                CornerRadius = 30,
+                Color = Rgba.FromRgb(0x2FA8D8),
+                GradientTo = Rgba.FromRgb(0x1C78B0),
+                OutlineColor = new Rgba(1, 1, 1, 0.55f),
+                OutlineWidth = 4,
+            }.Stretch());
+            button.Add(new Label("Label") { TextKey = key, FontSize = 46, Size = new Vector2(width - 24, height - 20), ShrinkToFit = true }
+                .AnchorTo(Align.Center));
+            button.onClickButton = b => GameManager.Instance?.OnChangeInGameZone(b);
+        }
+        return bar;
+    }
+}

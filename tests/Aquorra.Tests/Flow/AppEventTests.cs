@@ -1,0 +1,154 @@
+using Aquorra.Data;
+using Aquorra.Flow;
+using Aquorra.Player;
+using Aquorra.Services;
+
+namespace Aquorra.Tests.Flow;
+
+[Collection("GlobalState")]
+public sealed class AppEventTests
+{
+    [Theory]
+    [InlineData(0, 0f, 0f)]
+    [InlineData(1, 42.5f, 3f)]
+    public void Pausing_saves_the_leaving_instants_and_the_running_dive(int isDiving, float distance, float oxygenLeft)
+    {
+        using var g = new GameScope();
+        g.Play();
+        var user = g.User;
+        user.isDiving = isDiving;
+        user.gameOffDivingDistance = 99;
+        FlowHooks.diverDistance = () => distance;
+        FlowHooks.diverRemainOxygen = () => oxygenLeft;
+        var awake = new List<bool>();
+        FlowHooks.keepScreenAwake = awake.Add;
+        var saves = 0;
+        UserInfo.saveWriter = _ => saves++;
+        g.Advance(3600);
+
+        g.App.Pause();
+
+        Assert.Equal(1, saves);
+        Assert.Equal([false], awake);
+        var stored = UserInfo.ReadRecord(SaveStore.Current)!;
+        Assert.Equal(Common.NowTime, stored.gameOffTime);
+        Assert.Equal(Common.NowTime, stored.divingGameOffTime);
+        Assert.Equal(distance, stored.gameOffDivingDistance);
+        var used = isDiving == 1 ? GameDataBase.GetInstance().GetDiverTotalOxygen() - oxygenLeft : 0f;
+        Assert.Equal(used, stored.gameOffDivingUseOxygen, 4);
+    }
+
+    [Fact]
+    public void A_restart_save_keeps_the_leaving_instant()
+    {
+        using var g = new GameScope();
+        g.Play();
+        var left = g.User.gameOffTime;
+        g.Advance(60);
+
+        g.Manager.RunSaveData(true);
+
+        Assert.Equal(left, g.User.gameOffTime);
+        Assert.Equal(Common.NowTime, g.User.divingGameOffTime);
+    }
+
+    public enum Moment { BeforePlay, PlayGame, MoveDivingZone, MoveUnderSeaZone }
+
+    [Theory]
+    [InlineData(Moment.BeforePlay, 0)]
+    [InlineData(Moment.PlayGame, 1)]
+    [InlineData(Moment.MoveDivingZone, 1)]
+    [InlineData(Moment.MoveUnderSeaZone, 1)]
+    public void Resuming_checks_the_offline_reward_only_once_play_has_begun(Moment moment, int checks)
+    {
+        using var g = new GameScope();
+        var count = 0;
+        FlowHooks.checkGameOffReward = () => count++;
+        if (moment == Moment.BeforePlay)
+        {
+            // The intro is running: Agree was the last state to complete.
+            g.RunUntil(() => GameManager.Instance?.currentGameState == GameFlowState.Agree);
+            g.RunFor(1f);
+        }
+        else
+        {
+            g.Play();
+            if (moment != Moment.PlayGame)
+            {
+                g.Press(GameScene.ZoneButtonsPath + "/" + moment);
+                g.RunFor(1.2f);
+            }
+            Assert.Equal(moment.ToString(), g.App.State.ToString());
+        }
+        var before = count;
+        var awake = new List<bool>();
+        FlowHooks.keepScreenAwake = awake.Add;
+
+        g.App.Resume();
+
+        Assert.Equal(checks, count - before);
+        Assert.Equal([true], awake);
+    }
+
+    [Fact]
+    public void Quitting_saves_and_the_record_is_on_disk()
+    {
+        using var g = new GameScope();
+        g.Play();
+        g.Advance(90);
+        var now = Common.NowTime;
+
+        g.App.Quit();
+
+        SaveStore.Close();
+        var reopened = FileKeyValueStore.Open(g.Folder, writeInBackground: false);
+        try
+        {
+            Assert.Equal(now, UserInfo.ReadRecord(reopened)!.gameOffTime);
+        }
+        finally
+        {
+            reopened.Dispose();
+        }
+    }
+
+    [Fact]
+    public void The_back_key_in_play_saves_and_asks_the_host_to_quit_and_does_nothing_before()
+    {
+        using var g = new GameScope();
+        g.RunUntil(() => GameManager.Instance != null);
+        g.App.BackKey();
+        Assert.False(g.App.QuitRequested);
+
+        g.Play();
+        g.Advance(30);
+        var now = Common.NowTime;
+        g.App.BackKey();
+
+        Assert.True(g.App.QuitRequested);
+        Assert.Equal(now, UserInfo.ReadRecord(SaveStore.Current)!.gameOffTime);
+        Assert.True(GameClock.IsSet(GameClock.PlayPeriodEnd));
+    }
+
+    [Fact]
+    public void The_back_key_asks_through_the_dialog_when_there_is_one()
+    {
+        using var g = new GameScope();
+        g.Play();
+        Action? confirm = null;
+        string? title = null;
+        FlowHooks.showDialog = (okCancel, t, _, ok, _) =>
+        {
+            Assert.True(okCancel);
+            title = t;
+            confirm = ok;
+        };
+
+        g.App.BackKey();
+        Assert.False(g.App.QuitRequested);
+        Assert.Equal(StringDatabase.GetString("UI_ApplicationQuitTitle"), title);
+
+        confirm!();
+        Assert.True(g.App.QuitRequested);
+    }
+}
