@@ -5,7 +5,6 @@ using Aquorra.Desktop.Audio;
 using Aquorra.Desktop.Rendering;
 using Aquorra.Flow;
 using Aquorra.Services;
-using Aquorra.Views;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -23,7 +22,6 @@ sealed class AquorraGame : Game
     readonly CommandLine options;
     readonly string dataFolder;
     readonly FrameStats frames = new();
-    readonly FrameStats cpuDraw = new(), gpuDraw = new();
     // Draw times by what was on screen, so each view's cost can be read from the log.
     readonly Dictionary<string, FrameStats> framesByView = new(StringComparer.Ordinal);
 
@@ -126,7 +124,6 @@ sealed class AquorraGame : Game
         input = new DesktopInput(this, canvas);
         audio = new MonoGameAudio();
 
-        ViewTemplates.RegisterAll();
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         app = new GameApp(new GameAppServices
         {
@@ -197,14 +194,7 @@ sealed class AquorraGame : Game
         renderer!.Prepare(canvas!);
         canvas!.Begin(Palette.Bars);
         renderer.Target(canvas);
-        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         app!.Draw(renderer);
-        cpuDraw.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-        GraphicsDevice.Clear(ClearOptions.Stencil, Color.Black, 0, 0);
-        var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
-        var px = new Color[1];
-        GraphicsDevice.GetBackBufferData(new Rectangle(10, 10, 1, 1), px, 0, 1);
-        gpuDraw.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
         capture.AfterFrame(GraphicsDevice, canvas.Destination);
         canvas.End();
         base.Draw(gameTime);
@@ -261,10 +251,10 @@ sealed class AquorraGame : Game
             }
             new WindowSettings { Width = windowedSize.X, Height = windowedSize.Y, Fullscreen = graphics.IsFullScreen }.Save(dataFolder);
             // Frame times without the first frames (software GL warms up there).
-            Log.InfoFormat("Frames: {0}, draw time p50 {1:0.00} ms, p99 {2:0.00} ms; resident memory {3:0} MB (peak {4:0} MB).",
+            Log.InfoFormat("Frames: {0}, draw time p50 {1:0.00} ms, p99 {2:0.00} ms; resident memory {3:0} MB (peak {4:0} MB); garbage collections {5}/{6}/{7}.",
                 frames.Count, frames.Percentile(50, 30), frames.Percentile(99, 30),
-                Environment.WorkingSet / 1048576.0, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);
-            Log.InfoFormat("TMP cpu p50 {0:0.00} p99 {1:0.00}; finish p50 {2:0.00} p99 {3:0.00}", cpuDraw.Percentile(50, 30), cpuDraw.Percentile(99, 30), gpuDraw.Percentile(50, 30), gpuDraw.Percentile(99, 30));
+                Environment.WorkingSet / 1048576.0, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0,
+                GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             foreach (var (name, stats) in framesByView)
                 Log.InfoFormat("Frames of {0}: {1}, draw time p50 {2:0.00} ms, p99 {3:0.00} ms.", name, stats.Count,
                     stats.Percentile(50, Math.Min(30, stats.Count / 4)), stats.Percentile(99, Math.Min(30, stats.Count / 4)));

@@ -7,7 +7,7 @@ namespace Aquorra.Desktop.Rendering;
 /// The portrait design canvas (1080 x 1920 units) fitted into the window with letterbox bars.
 /// Screens draw in canvas units; a scale matrix takes them to pixels and the viewport clips to the canvas.
 /// Drawing straight to the back buffer this way beat a canvas-sized render target scaled down afterwards:
-/// the start screen at 540 x 960 under software GL took 4.5 ms a frame (p99 5.1 ms) against 12.5 ms
+/// the first loading picture at 540 x 960 under software GL took 4.5 ms a frame (p99 5.1 ms) against 12.5 ms
 /// (p99 14.5 ms), as it fills four times fewer pixels, and text is rasterised at its real pixel size.
 /// </summary>
 sealed class Canvas

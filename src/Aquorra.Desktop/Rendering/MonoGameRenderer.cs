@@ -23,9 +23,12 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
     /// <summary>Font sizes (in the units of the drawing space) from which text is bold.</summary>
     public const float BoldFromSize = 48;
 
+    // Fills larger than this many pixels skip the texture read (see VertexBatch).
+    const float PlainFillPixels = 20000;
+
     // Pictures are drawn at twice the pixels they cover at their natural size, so they stay sharp when enlarged a little.
     const float SpriteOversample = 2;
-    const int MaxSpriteTexels = 1024;
+    const int MaxSpriteTexels = 512;
 
     readonly GraphicsDevice device;
     readonly ShapeAtlas atlas;
@@ -178,9 +181,12 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
         Quad(P(rect.Left, rect.Top), P(rect.Right, rect.Top), P(rect.Right, rect.Bottom), P(rect.Left, rect.Bottom), c, c, c, c);
     }
 
+    Texture2D? TextureFor(float pixelArea) => pixelArea > PlainFillPixels ? null : atlas.Texture;
+
     void Quad(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color ctl, Color ctr, Color cbr, Color cbl)
     {
-        var i = batch.Reserve(atlas.Texture, 4, 6);
+        var area = MathF.Abs((tr.X - tl.X) * (bl.Y - tl.Y) - (tr.Y - tl.Y) * (bl.X - tl.X));
+        var i = batch.Reserve(TextureFor(area), 4, 6);
         batch.Vertex(tl.X, tl.Y, ctl, whiteU, whiteV);
         batch.Vertex(tr.X, tr.Y, ctr, whiteU, whiteV);
         batch.Vertex(br.X, br.Y, cbr, whiteU, whiteV);
@@ -359,7 +365,7 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
         }
 
         var c = Premultiply(color);
-        var i0 = batch.Reserve(atlas.Texture, 2 * n, tris.Length + 6 * n);
+        var i0 = batch.Reserve(TextureFor(MathF.Abs(area)), 2 * n, tris.Length + 6 * n);
         for (var i = 0; i < n; i++) batch.Vertex(shape[i].X, shape[i].Y, c, whiteU, whiteV);
         for (var i = 0; i < n; i++)
         {

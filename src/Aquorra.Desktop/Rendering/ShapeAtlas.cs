@@ -6,7 +6,7 @@ namespace Aquorra.Desktop.Rendering;
 /// <summary>
 /// Every shape is drawn from one white, premultiplied texture made at start-up: a disc (whose middle also
 /// serves as the plain white for rectangles and lines), a soft glow, a right triangle, a gradient ramp and
-/// one wave length of a crest. One texture means the sprite batch never has to switch between shapes, and
+/// one wave length of a crest. One texture means the batch never has to switch between shapes, and
 /// software GL pays per switch. Each mip level is computed from the shapes themselves, and each region
 /// carries a margin that continues its shape (the wave repeats, the ramp and the triangle's sides run on),
 /// so neither filtering nor small mip levels pull in a neighbour or darken an edge.

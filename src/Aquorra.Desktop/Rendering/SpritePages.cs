@@ -10,7 +10,7 @@ namespace Aquorra.Desktop.Rendering;
 /// </summary>
 sealed class SpritePages : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
     const int Padding = 3;
 
     /// <summary>A drawn picture: its page and its texels (padding excluded).</summary>

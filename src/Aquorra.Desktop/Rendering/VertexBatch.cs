@@ -7,7 +7,8 @@ namespace Aquorra.Desktop.Rendering;
 /// Textured, coloured triangles in pixels of the current viewport, gathered and sent in as few draw calls
 /// as possible: a call goes out only when the texture or the scissor changes or the buffer is full.
 /// Colours are premultiplied. Software GL pays per call, so the shape atlas, the glyph atlases and the
-/// sprite pages are the only textures.
+/// sprite pages are the only textures. Large plain fills go without a texture (a null texture here):
+/// software GL pays per pixel for the filtered texture read, and the sky alone covers half the screen.
 /// </summary>
 sealed class VertexBatch : IDisposable
 {
@@ -15,14 +16,15 @@ sealed class VertexBatch : IDisposable
     const int MaxIndices = MaxVertices * 3;
 
     readonly GraphicsDevice device;
-    static readonly SamplerState mipPoint = new() { Filter = TextureFilter.LinearMipPoint, AddressU = TextureAddressMode.Clamp, AddressV = TextureAddressMode.Clamp };
     readonly BasicEffect effect;
+    readonly BasicEffect plainEffect;
     readonly RasterizerState plain = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
     readonly short[] indices = new short[MaxIndices];
     int vertexCount, indexCount;
     Texture2D? texture;
+    bool started;
     Rectangle? scissor;
     int width = 1, height = 1;
 
@@ -30,6 +32,7 @@ sealed class VertexBatch : IDisposable
     {
         this.device = device;
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        plainEffect = new BasicEffect(device) { TextureEnabled = false, VertexColorEnabled = true, LightingEnabled = false };
     }
 
     /// <summary>Draw calls sent since the counter was last reset (for the frame statistics).</summary>
@@ -41,9 +44,10 @@ sealed class VertexBatch : IDisposable
         Flush();
         width = Math.Max(1, w);
         height = Math.Max(1, h);
-        effect.World = Matrix.Identity;
-        effect.View = Matrix.Identity;
-        effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
+        var projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
+        effect.World = plainEffect.World = Matrix.Identity;
+        effect.View = plainEffect.View = Matrix.Identity;
+        effect.Projection = plainEffect.Projection = projection;
         scissor = null;
     }
 
@@ -55,13 +59,14 @@ sealed class VertexBatch : IDisposable
         scissor = rect;
     }
 
-    /// <summary>Room for a shape of this many vertices and indices with this texture; returns the first vertex's number.</summary>
-    public int Reserve(Texture2D tex, int vertexNeed, int indexNeed)
+    /// <summary>Room for a shape of this many vertices and indices with this texture (null: none); returns the first vertex's number.</summary>
+    public int Reserve(Texture2D? tex, int vertexNeed, int indexNeed)
     {
-        if (tex != texture || vertexCount + vertexNeed > MaxVertices || indexCount + indexNeed > MaxIndices)
+        if (!started || tex != texture || vertexCount + vertexNeed > MaxVertices || indexCount + indexNeed > MaxIndices)
         {
             Flush();
             texture = tex;
+            started = true;
         }
         return vertexCount;
     }
@@ -95,23 +100,26 @@ sealed class VertexBatch : IDisposable
 
     public void Flush()
     {
-        if (indexCount == 0 || texture == null)
+        if (indexCount == 0)
         {
-            vertexCount = indexCount = 0;
+            vertexCount = 0;
             return;
         }
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
-        device.SamplerStates[0] = Environment.GetEnvironmentVariable("TMP_SAMPLER") == "point" ? SamplerState.PointClamp : Environment.GetEnvironmentVariable("TMP_SAMPLER") == "mippoint" ? mipPoint : SamplerState.LinearClamp;
-        if (Environment.GetEnvironmentVariable("TMP_BLEND") == "opaque") device.BlendState = BlendState.Opaque;
         if (scissor is { } s)
         {
             device.RasterizerState = scissored;
             device.ScissorRectangle = s;
         }
         else device.RasterizerState = plain;
-        effect.Texture = texture;
-        effect.CurrentTechnique.Passes[0].Apply();
+        if (texture != null)
+        {
+            device.SamplerStates[0] = SamplerState.LinearClamp;
+            effect.Texture = texture;
+            effect.CurrentTechnique.Passes[0].Apply();
+        }
+        else plainEffect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
         DrawCalls++;
         vertexCount = indexCount = 0;
@@ -120,6 +128,7 @@ sealed class VertexBatch : IDisposable
     public void Dispose()
     {
         effect.Dispose();
+        plainEffect.Dispose();
         plain.Dispose();
         scissored.Dispose();
     }

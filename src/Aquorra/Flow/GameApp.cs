@@ -1,6 +1,8 @@
 using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Services;
+using Aquorra.Services.Ads;
+using Aquorra.Services.Consent;
 using Aquorra.UI;
 using Aquorra.Views;
 
@@ -30,6 +32,8 @@ public sealed class GameApp
         Common.loadIntroScene = LoadIntroScene;
         if (services.IsInternetReachable != null) PlatformToolsManager.GetInstance().internetReachable = services.IsInternetReachable;
         ViewTemplates.RegisterAll();
+        AdMobMediationManager.Install();
+        UmpManager.Install();
     }
 
     public Stage Stage { get; }
@@ -95,12 +99,9 @@ public sealed class GameApp
             Common.KillProcess();
             return;
         }
-        var gm = GameManager.Instance;
-        if (gm == null || gm.currentGameState is not (GameFlowState.PlayGame or GameFlowState.MoveFishingZone
-            or GameFlowState.MoveDivingZone or GameFlowState.MoveUnderSeaZone)) return;
-        if (FlowHooks.showDialog is { } dialog)
-            dialog(true, StringDatabase.GetString("UI_ApplicationQuitTitle"), StringDatabase.GetString("UI_ApplicationQuitMsg"), gm.OnConfirmApplicationQuit, null);
-        else gm.OnConfirmApplicationQuit();
+        // The shell's back-key routine runs on the stage's back key: the topmost overlay first, then the screens,
+        // then the offer to quit.
+        Stage.PressBack();
     }
 
     /// <summary>The loading scene, at launch and on a restart: the game scene there was goes first.</summary>

@@ -19,17 +19,11 @@ public sealed class GameScene
     public const string UnderSeaPath = "Prefabs/Zone/UnderSea";
     public const string OverSeaCameraName = "OverSeaCamera";
     public const string UnderSeaCameraName = "UnderSeaCamera";
-    public const string ZoneButtonsPath = "MainUIGroup/ZoneButtons";
+    /// <summary>The grid of the zone move buttons ("MoveFishingZone", "MoveDivingZone", "MoveUnderSeaZone").</summary>
+    public const string ZoneButtonsPath = "MainUIGroup/" + UIMainManager.MainRootName + "/" + UIMainManager.ZoneButtonsName;
 
     /// <summary>Where the undersea diver starts: 2 m below the surface.</summary>
     public const float DiverStartY = WorldLayout.DiverStartY;
-
-    static readonly (string name, string textKey)[] zoneButtons =
-    [
-        ("MoveFishingZone", "UI_ZoneButton_Fishing"),
-        ("MoveDivingZone", "UI_ZoneButton_Diving"),
-        ("MoveUnderSeaZone", "UI_ZoneButton_UnderSea"),
-    ];
 
     readonly Stage stage;
     bool attached;
@@ -71,14 +65,9 @@ public sealed class GameScene
         };
         UnderSeaFollow = UnderSeaCamera.Add(new CameraFollow { Target = UnderSeaDiver });
 
+        // The screen manager builds the screens under the UI root: the play roots, the world map's, the covers.
         MainUIGroup = new Panel("MainUIGroup");
-        var bar = MainUIGroup.Add(BuildZoneButtons());
-        var common = MainUIGroup.Add(new Node("CommonUI").Stretch());
-        var worldMapUI = MainUIGroup.Add(new Node("WorldMapUI").Stretch());
         UIMainManager = new UIMainManager(MainUIGroup, stage);
-        UIMainManager.uiRoots.AddRange([bar, common, worldMapUI]);
-        // The play screens come in with play.
-        foreach (var r in UIMainManager.uiRoots) r.SetActive(false);
     }
 
     /// <summary>Builds the scene, off the stage.</summary>
@@ -137,35 +126,4 @@ public sealed class GameScene
 
     static Node Instantiate(string path, Node parent, string fallbackName) =>
         Common.ResourceLoadTemplate(path)?.Instantiate(parent) ?? parent.Add(new Node(fallbackName));
-
-    static Node BuildZoneButtons()
-    {
-        // Across the bottom edge, whatever the canvas shape.
-        var bar = new Node("ZoneButtons")
-        {
-            Size = new Vector2(Stage.DesignWidth, 190),
-            AnchorX = AnchorAxis.Stretch(0, 0),
-            AnchorY = AnchorAxis.Point(1, 0),
-        };
-        bar.Add(new Box("BG") { Color = new Rgba(0.03f, 0.16f, 0.27f, 0.72f), GradientTo = new Rgba(0.02f, 0.10f, 0.18f, 0.88f) }.Stretch());
-        const float width = 310, height = 120, gap = 40;
-        for (var i = 0; i < zoneButtons.Length; i++)
-        {
-            var (name, key) = zoneButtons[i];
-            var button = bar.Add(new Button(name) { Size = new Vector2(width, height) }
-                .AnchorTo(Align.Center, new Vector2((i - 1) * (width + gap), 0)));
-            button.Add(new Box("Background")
-            {
-                CornerRadius = 30,
-                Color = Rgba.FromRgb(0x2FA8D8),
-                GradientTo = Rgba.FromRgb(0x1C78B0),
-                OutlineColor = new Rgba(1, 1, 1, 0.55f),
-                OutlineWidth = 4,
-            }.Stretch());
-            button.Add(new Label("Label") { TextKey = key, FontSize = 46, Size = new Vector2(width - 24, height - 20), ShrinkToFit = true }
-                .AnchorTo(Align.Center));
-            button.onClickButton = b => GameManager.Instance?.OnChangeInGameZone(b);
-        }
-        return bar;
-    }
 }

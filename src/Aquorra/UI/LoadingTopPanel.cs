@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aquorra.Engine;
 using Aquorra.Flow;
+using Aquorra.Views;
 
 namespace Aquorra.UI;
 
@@ -13,27 +14,25 @@ public sealed class LoadingTopPanel : Panel
 {
     public const int CoverDepth = 1000;
 
-    readonly Box spinner;
+    /// <summary>Seconds the dim takes to come in (a short wait does not flash the screen).</summary>
+    const float FadeInTime = 0.2f;
+
+    readonly Box dim;
+    readonly Node middle;
     Action? closeAction;
     float shownTime;
+    float fadeTime;
 
     public LoadingTopPanel(string name = "LoadingUI") : base(name)
     {
         Depth = CoverDepth;
         BlocksInput = true;
-        Add(new Box("Dim") { Color = new Rgba(0.02f, 0.06f, 0.12f, 0.55f), BlocksInput = true }.Stretch());
-        var middle = Add(new Node("Middle") { Size = new Vector2(400, 260) }.AnchorTo(Align.Center));
-        spinner = middle.Add(new Box("Spinner")
-        {
-            Size = new Vector2(90, 90),
-            Shape = BoxShape.Ellipse,
-            Color = Rgba.Clear,
-            OutlineColor = new Rgba(1, 1, 1, 0.85f),
-            OutlineWidth = 10,
-        }.AnchorTo(Align.Top, new Vector2(0, 20)));
-        spinner.Add(new Box("Dot") { Size = new Vector2(22, 22), Shape = BoxShape.Ellipse, Color = Rgba.FromRgb(0x6FD6FF) }
-            .AnchorTo(Align.Top, new Vector2(0, -6)));
-        middle.Add(new Label("Text") { TextKey = "UI_Loading", FontSize = 44, Size = new Vector2(400, 60) }.AnchorTo(Align.Bottom, new Vector2(0, -20)));
+        dim = Add(new Box("Dim") { Color = new Rgba(0.02f, 0.06f, 0.12f, 0.55f), BlocksInput = true }.Stretch());
+        middle = Add(new Node("Middle") { Size = new Vector2(360, 300) }.AnchorTo(Align.Center));
+        var plate = middle.Add(new Box("Plate") { CornerRadius = 48, Color = new Rgba(0.02f, 0.12f, 0.22f, 0.78f), OutlineColor = UIStyle.GlassEdge, OutlineWidth = 3 }.Stretch());
+        plate.BlocksInput = true;
+        middle.Add(new LoadingSpinner("Spinner") { Radius = 46 }.AnchorTo(Align.Top, new Vector2(0, 34)));
+        middle.Add(new Label("Text") { TextKey = "UI_Loading", FontSize = 42, Size = new Vector2(320, 60), ShrinkToFit = true }.AnchorTo(Align.Bottom, new Vector2(0, -34)));
     }
 
     /// <summary>Seconds it has been shown.</summary>
@@ -44,6 +43,7 @@ public sealed class LoadingTopPanel : Panel
     {
         closeAction = onTimeout;
         shownTime = 0;
+        if (!Active) fadeTime = 0;
         SetActive(true);
     }
 
@@ -53,12 +53,16 @@ public sealed class LoadingTopPanel : Panel
     {
         closeAction = null;
         shownTime = 0;
+        fadeTime = 0;
     }
 
     protected internal override void OnUpdate(GameTime time)
     {
-        spinner.Rotation += 300f * time.UnscaledDeltaTime;
         shownTime += time.DeltaTime;
+        fadeTime += time.UnscaledDeltaTime;
+        var k = Math.Clamp(fadeTime / FadeInTime, 0f, 1f);
+        dim.Alpha = k;
+        middle.Alpha = k;
         if (shownTime <= Common.LoadingWaitingTime) return;
         var action = closeAction;
         closeAction = null;

@@ -1,61 +1,152 @@
 using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Flow;
+using Aquorra.Player;
 
 namespace Aquorra.UI;
 
 /// <summary>
-/// The screen manager of the game scene, as far as the start-up chain and the zone moves need it: its
-/// reaction to the flow states, the loading cover, the fade panel of the undersea moves, the root screens
-/// and the zone-reward notice count. One instance per game scene.
+/// The screen manager of the game scene: the screen roots and the zone screens switched with the flow, the
+/// top bar (gold, dia, income) with its count-ups, the badges and the quest notice, the quick-upgrade button,
+/// the zone move buttons, the loading cover, the fade panel, the flying reward icons and the back key. Other
+/// subsystems' popups and screens are plugged in through its popup fields and <see cref="UIHooks"/>; a
+/// button whose screen is not there is not shown. One instance per game scene.
 /// </summary>
-public sealed class UIMainManager
+public sealed partial class UIMainManager
 {
     /// <summary>Seconds the fade panel stays up.</summary>
     public const float FadeShowTime = 1f;
 
+    /// <summary>Seconds from a flow state to its zone screen: the start of play, the moves above water, the move under it.</summary>
+    public const float PlayZoneDelay = 1f, AboveWaterZoneDelay = 1.3f, UnderSeaZoneDelay = 0.9f;
+
+    public const string QuitTitleKey = "UI_ApplicationQuitTitle", QuitMessageKey = "UI_ApplicationQuitMsg";
+
     public static UIMainManager? Instance { get; private set; }
 
-    /// <summary>The UI root of the game scene ("MainUIGroup").</summary>
-    public readonly Node mainUIGroup;
-    public readonly LoadingTopPanel loadingUI;
-    public readonly Panel fadeInOutPanel;
+    // ---- state ----
 
-    /// <summary>Top-level roots: 0 and 1 the play screens, 2 the world map.</summary>
-    public readonly List<Node> uiRoots = [];
+    /// <summary>Seconds the gold and dia labels take to count up.</summary>
+    public float goldDiaUpdateSpeed = 2;
+    public BigNumber aniPreGold, aniPostGold, aniPreDia;
+    public float aniRunGoldCurrentTime = -1, aniRunDiaCurrentTime = -1;
+
+    /// <summary>The fisherman the quick-upgrade button offers (0 for the diver), -1 for nothing; and his boat slot.</summary>
+    public int directFishermanUpgradeIndex = -1, directFishermanUpgradeSlot = -1;
+    public int directUpgradeType = (int)UpgradeTabMenu.Size;
 
     public int zoneRewardNoticeCount;
+
+    /// <summary>The screen size last fitted to (0 until the first fit).</summary>
+    public float defaultWidth, defaultHeight;
+
+    /// <summary>Whether the last fit followed the screen's height (a tall screen) rather than its width.</summary>
+    public bool isFitToHeight;
+
+    /// <summary>A dive is starting: box and boat buttons ignore presses until a zone screen shows.</summary>
+    public bool isStartDivingChangeScene;
+
+    public readonly List<CoinEffectController> coinEffects = [];
+
+    /// <summary>The two ticks of the agreement dialog.</summary>
+    public bool isLeftEnable, isRightEnable;
+
+    public bool isShowGoogleSocialButtons;
 
     /// <summary>The flow state whose reaction was last started.</summary>
     public GameFlowState flowState = GameFlowState.Size;
 
+    // ---- popups and panels of other subsystems (set by their owners) ----
+
+    public PopupbaseController? questPopup, mainUpgradePopup, fishLabPopup, achivementsPopup, fishDetailPopup;
+    public PopupbaseController? stepDiaRewardPopup, divingResultPopup, shopPopup, infoPopup;
+    public Node? settingContainer, gameOffReward, chestOpenController, newsGroup, tutorialController, applyPrivateDialog;
+
+    /// <summary>The undersea screen's button that hides its UI (shown only in the undersea zone).</summary>
+    public Node? underSeaHideUIButton;
+
+    /// <summary>The double-speed bonus's button and timer.</summary>
+    public Node? gameSpeedX2Button;
+    public Label? speedX2RemainTimeLabel;
+
     readonly Stage stage;
     Sequence? fadeHide;
+    Action? coinHook, diaHook, achievementHook;
+    Action<bool, string, string, Action?, Action?>? dialogHook;
+    Action<bool>? questHook;
 
     public UIMainManager(Node mainUIGroup, Stage stage)
     {
         this.mainUIGroup = mainUIGroup ?? throw new ArgumentNullException(nameof(mainUIGroup));
         this.stage = stage ?? throw new ArgumentNullException(nameof(stage));
         Instance = this;
+        UITemplates.RegisterAll();
 
-        fadeInOutPanel = mainUIGroup.Add(new Panel("FadeInOutPanel") { Depth = 900 });
-        var fade = fadeInOutPanel.Add(new Box("Fade") { Color = Rgba.FromRgb(0x06263F), BlocksInput = true }.Stretch());
-        // Quickly opaque, held over the camera cut at half a second, then clearing by the time it hides.
-        fade.AddTween(new TweenValue { From = 0, To = 1, Duration = FadeShowTime, Setter = f => fade.Alpha = FadeAlpha(f) });
-        fadeInOutPanel.SetActive(false);
+        Build();
+        InstallHooks();
 
-        loadingUI = mainUIGroup.Add(new LoadingTopPanel());
         // Up from the first frame of the scene until play is agreed.
         loadingUI.Show();
+        coinEffects.Clear();
+        mainUIRootPanel.Alpha = 0;
+        moveZoneUIGroupPanel.SetActive(false);
+        cameraUIRootPanel.SetActive(false);
+        introUIRootPanel.SetActive(false);
+        questNoticeButton.SetActive(false);
+        directFishermanUpgradeButton.SetActive(false);
+        foreach (var badge in Badges) badge.SetCount(0);
+        newCreatureMark.SetActive(false);
+        newDiverPartsMark.SetActive(false);
+        freeOpenRewardBoxNotice.SetActive(false);
+        ShowZoneUI(GameFlowState.Size);
+        isStartDivingChangeScene = false;
+        // The play screens come in with play.
+        foreach (var r in uiRoots) r.SetActive(false);
+        RefitScreen();
     }
 
-    /// <summary>Forgets the instance when its scene goes (a restart).</summary>
+    public Stage Stage => stage;
+
+    /// <summary>Forgets the instance when its scene goes (a restart); the hooks it set are emptied.</summary>
     public void Release()
     {
+        if (GameHooks.addCoinEffect == coinHook) GameHooks.addCoinEffect = null;
+        if (GameHooks.addDiaEffect == diaHook) GameHooks.addDiaEffect = null;
+        if (GameHooks.updateAchievementCount == achievementHook) GameHooks.updateAchievementCount = null;
+        if (GameHooks.updateQuestCount == questHook) GameHooks.updateQuestCount = null;
+        if (FlowHooks.showDialog == dialogHook) FlowHooks.showDialog = null;
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Starts the reaction to a flow state as a timed sequence.</summary>
+    void InstallHooks()
+    {
+        coinHook = AddCoinEffect;
+        diaHook = AddDiaEffect;
+        achievementHook = UpdateAchievementCount;
+        questHook = UpdateQuestCount;
+        GameHooks.addCoinEffect = coinHook;
+        GameHooks.addDiaEffect = diaHook;
+        GameHooks.updateAchievementCount = achievementHook;
+        GameHooks.updateQuestCount = questHook;
+        dialogHook = ShowDialog;
+        FlowHooks.showDialog = dialogHook;
+    }
+
+    /// <summary>
+    /// The flow's message dialogs: OK/Cancel or OK, titles and messages already in the player's language. A
+    /// request for the dialog already on screen (the same title and message) is not shown twice.
+    /// </summary>
+    static void ShowDialog(bool isOkCancel, string title, string message, Action? onOk, Action? onCancel)
+    {
+        var context = DialogController.ContextColor + message + "[-]";
+        foreach (var open in DialogController.OpenDialogs)
+            if (open.title.Text == title && open.context.Text == context) return;
+        DialogController.CreateDialog(isOkCancel ? DialogType.MB_OKCANCEL : DialogType.MB_OK, title, message, onOk, onCancel);
+    }
+
+    // ---- flow states ----
+
+    /// <summary>Starts the reaction to a flow state as a timed sequence; one still waiting is not cancelled.</summary>
     public void ChangeState(GameFlowState state)
     {
         flowState = state;
@@ -66,10 +157,11 @@ public sealed class UIMainManager
     {
         switch (state)
         {
+            case GameFlowState.Intro:
+                introUIRootPanel.SetActive(true);
+                break;
             case GameFlowState.AgreeCheck:
-                // Consent is taken as given until the consent screens exist.
-                yield return Wait.Seconds(1f);
-                GameManager.Instance?.ChangeState(GameFlowState.Agree);
+                AgreeCheck();
                 break;
             case GameFlowState.Agree:
                 yield return Wait.Seconds(0.5f);
@@ -77,13 +169,69 @@ public sealed class UIMainManager
                 GameManager.Instance?.ChangeState(GameFlowState.Intro);
                 break;
             case GameFlowState.PlayGame:
-                // Every open zone's reward timer is watched from here on.
-                if (Common.mainUserInfo is { } user)
-                    for (var p = 0; p < user.isZoneOpen.Length; p++) CheckZoneRewardNotice(p, 0, user.isZoneOpen[p] == 1);
-                ShowRootUI(-1);
+                StartPlay();
+                yield return Wait.Seconds(PlayZoneDelay);
+                ShowZoneUI(GameFlowState.MoveFishingZone);
+                break;
+            case GameFlowState.MoveFishingZone:
+            case GameFlowState.MoveDivingZone:
+                ShowZoneUI(GameFlowState.Size);
+                yield return Wait.Seconds(AboveWaterZoneDelay);
+                ShowZoneUI(state);
+                break;
+            case GameFlowState.MoveUnderSeaZone:
+                ShowZoneUI(GameFlowState.Size);
+                yield return Wait.Seconds(UnderSeaZoneDelay);
+                ShowZoneUI(GameFlowState.MoveUnderSeaZone);
                 break;
         }
     }
+
+    /// <summary>Consent first (when a consent step is installed), then the flow goes on to Agree.</summary>
+    void AgreeCheck()
+    {
+        var agreed = false;
+        void OnAgreed()
+        {
+            if (agreed) return;
+            agreed = true;
+            GameManager.Instance?.ChangeState(GameFlowState.Agree);
+        }
+        if (UIHooks.agreeCheck is { } check) check(OnAgreed);
+        else OnAgreed();
+    }
+
+    void StartPlay()
+    {
+        introUIRootPanel.SetActive(false);
+        UIHooks.initFishingZoneScreen?.Invoke();
+        UIHooks.initDivingZoneScreen?.Invoke();
+        ShowRootUI(-1);
+        UpdateUserInfo(true);
+        UpdateUserTotalCoin();
+        UpdateAchievementCount();
+        UpdateQuestCount(false);
+        CheckFishLabLevelUpNotice();
+        CheckNewCreature();
+        CheckNewDiverParts();
+        CheckOceanLabLevelUpNotice();
+        if (Common.mainUserInfo is { } user)
+            for (var p = 0; p < user.isZoneOpen.Length; p++) CheckZoneRewardNotice(p, 0, user.isZoneOpen[p] == 1);
+        SetShowMainUI(true);
+        ShowZoneUI(GameFlowState.Size);
+        UIHooks.initTutorial?.Invoke();
+        if (Common.mainUserInfo is { } u && !GameClock.IsSet(u.GetShowSpeedX2VideoTime()))
+        {
+            Common.isSpeedX2 = false;
+            speedX2RemainTimeLabel?.SetActive(false);
+            UpdateUserTotalCoin();
+        }
+        else UpdateSpeedX2();
+        isPlayStarted = true;
+        RefreshMenuButtons();
+    }
+
+    // ---- roots and covers ----
 
     /// <summary>Shows root <paramref name="rootIndex"/> alone, or the play roots 0 and 1 when it is negative.</summary>
     public void ShowRootUI(int rootIndex)
@@ -92,15 +240,22 @@ public sealed class UIMainManager
             uiRoots[i].SetActive(rootIndex < 0 ? i <= 1 : i == rootIndex);
     }
 
-    /// <summary>
-    /// Sets whether the tick watches a zone's reward timer and adds <paramref name="count"/> to the notice count
-    /// (the tick adds one when a zone's reward is due; collecting it takes one off).
-    /// </summary>
-    public void CheckZoneRewardNotice(int pointID, int count, bool isCheck)
+    /// <summary>Fades the main screen in (true) or out, from the start.</summary>
+    public void SetShowMainUI(bool isView) => mainUIRootPanel.PlayTweens(isView, true);
+
+    /// <summary>Photo mode: the main screen goes out, the camera screen comes (and the other way round).</summary>
+    public void ShowPickCameraScene(bool isShow)
     {
-        var checks = GameManager.Instance?.isZoneRewardCheck;
-        if (checks != null && (uint)pointID < (uint)checks.Length) checks[pointID] = isCheck;
-        zoneRewardNoticeCount += count;
+        mainUIRootPanel.Alpha = 0;
+        if (!isShow) SetShowMainUI(true);
+        cameraUIRootPanel.SetActive(isShow);
+    }
+
+    /// <summary>The slide puzzle's screenshot: the main screen goes out, and comes back after.</summary>
+    public void ShowPuzzleScreenShotScene(bool isShow)
+    {
+        mainUIRootPanel.Alpha = 0;
+        if (!isShow) SetShowMainUI(true);
     }
 
     /// <summary>Covers the screen for the cut to or from the undersea view; it hides itself after a second.</summary>
@@ -119,4 +274,27 @@ public sealed class UIMainManager
         yield return Wait.Seconds(FadeShowTime);
         fadeInOutPanel.SetActive(false);
     }
+
+    // ---- notices of other subsystems ----
+
+    /// <summary>
+    /// Sets whether the tick watches a zone's reward timer and adds <paramref name="count"/> to the world-map
+    /// notice (the tick adds one when a zone's reward is due; collecting it takes one off).
+    /// </summary>
+    public void CheckZoneRewardNotice(int pointID, int count, bool isCheck)
+    {
+        var checks = GameManager.Instance?.isZoneRewardCheck;
+        if (checks != null && (uint)pointID < (uint)checks.Length) checks[pointID] = isCheck;
+        zoneRewardNoticeCount += count;
+        zoneRewardNoticeLabel.SetCount(zoneRewardNoticeCount);
+    }
+
+    /// <summary>The offline reward, unless a tutorial runs.</summary>
+    public void SetGameOffReward(double totalMinutes)
+    {
+        if (Common.IsTutorialProgress()) return;
+        UIHooks.setGameOffReward?.Invoke(totalMinutes);
+    }
+
+    static UserInfo? User => Common.mainUserInfo;
 }

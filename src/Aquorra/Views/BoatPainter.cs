@@ -112,12 +112,15 @@ public sealed class BoatPainter : PainterNode
         r.FillPolygon(flag, Rgba.FromRgb(0xE0533D));
     }
 
+    // A round stool with a blue cushion: where a fisherman of that seat sits.
     static void DrawStool(IRenderer r, float x)
     {
         var deck = DeckAt(x);
-        r.FillRoundedRect(new Rect(x - 26, deck - 30, 52, 12), 5, ViewPalette.WoodLight);
-        r.FillRect(new Rect(x - 20, deck - 20, 8, 20), ViewPalette.WoodDark);
-        r.FillRect(new Rect(x + 12, deck - 20, 8, 20), ViewPalette.WoodDark);
+        r.DrawLine(new(x - 14, deck), new(x - 8, deck - 24), 6, ViewPalette.WoodDark);
+        r.DrawLine(new(x + 14, deck), new(x + 8, deck - 24), 6, ViewPalette.WoodDark);
+        r.FillRoundedRect(new Rect(x - 24, deck - 32, 48, 10), 5, ViewPalette.Wood);
+        r.FillEllipse(new Vector2(x, deck - 34), new Vector2(23, 7), Rgba.FromRgb(0x2D8FC4));
+        r.FillEllipse(new Vector2(x - 6, deck - 36), new Vector2(10, 2.5f), new Rgba(1, 1, 1, 0.35f));
     }
 
     void DrawRail(IRenderer r)

@@ -6,7 +6,8 @@ namespace Aquorra.Views;
 /// <summary>
 /// The panel that says the game data could not be loaded: a warning sign, the title ("Title"), what is
 /// wrong ("Message") and where to look ("Hint"), each wrapping inside a rounded card that grows with
-/// its text. It rises into place over whatever is behind it. A full-canvas layer that takes every press.
+/// its text. It brings the loading picture along, dimmed, as the loading view is gone by then; the card
+/// rises into place over it. A full-canvas layer that takes every press.
 /// </summary>
 public sealed class DataErrorView : Panel
 {
@@ -23,6 +24,7 @@ public sealed class DataErrorView : Panel
     {
         BlocksInput = true;
         Depth = 1000;
+        Add(new LoadingScenePainter("Backdrop"));
         shade = Add(new Box("Shade") { Color = new Rgba(0.01f, 0.08f, 0.14f, 0.35f) }).Stretch();
         shade.Pivot = Vector2.Zero;
         shadow = Add(new Box("CardShadow") { Pivot = Vector2.Zero, CornerRadius = CardRadius, Color = ViewPalette.PanelShadow.WithAlpha(0.28f) });
@@ -65,11 +67,11 @@ public sealed class DataErrorView : Panel
         float Height(Label l) => l.PlainText.Length == 0 ? 0 : l.PrintedSize(measurer).Y;
         var height = BodyTop + Height(Title) + 30 + Height(Message) + 34 + Height(Hint) + 56;
 
-        // Below the middle, so the picture behind (the sea, the sun) stays in view; it rises as it fades in.
+        // Below the horizon, so the sun and the sky stay in view; the card rises as it fades in.
         var t = Math.Clamp(shownFor / FadeSeconds, 0, 1);
         t = t * t * (3 - 2 * t);
         var top = Math.Clamp(canvas.Y * 0.75f - height / 2, canvas.Y * 0.245f, canvas.Y * 0.5625f) + (1 - t) * 40;
-        Alpha = t;
+        foreach (var n in (ReadOnlySpan<Node>)[shade, shadow, card, icon, Title, Message, Hint]) n.Alpha = t;
 
         var width = canvas.X - 2 * CardX;
         shadow.LocalPosition = new Vector2(CardX, top + 14);

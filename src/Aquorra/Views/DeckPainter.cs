@@ -4,13 +4,19 @@ using Aquorra.Engine;
 namespace Aquorra.Views;
 
 /// <summary>
-/// The diving deck: a wooden platform on posts standing in the sea, with a rail, four mats where the
-/// reward boxes wait, a rack of spare tanks, the red and white diving flag, and a ladder down into the
-/// water at its right end. Drawn in canvas units from the sea level; its top is at <see cref="Top"/>.
+/// The diving deck: a wooden platform on posts standing in the sea, seen a little from above, with a
+/// rail along its far edge, four mats where the reward boxes wait, spare tanks, the red and white
+/// diving flag, and a ladder down into the water at its right end. Drawn in canvas units from the sea
+/// level: its near edge is at <see cref="Top"/>, and things stand on it at <see cref="Stand"/>.
 /// </summary>
 public sealed class DeckPainter : PainterNode
 {
-    public const float Left = -440, Right = 360, Top = -72, Face = 30;
+    public const float Left = -440, Right = 360, Top = -72, Face = 30, SurfaceDepth = 44;
+
+    /// <summary>Where the feet of what stands on the deck are (the middle of its surface).</summary>
+    public const float Stand = Top - 18;
+
+    const float Back = Top - SurfaceDepth;
     public const float LadderX = 372;
 
     /// <summary>The box places' x, canvas units from the zone's centre.</summary>
@@ -32,21 +38,24 @@ public sealed class DeckPainter : PainterNode
         for (var x = Left + 40; x + 190 <= Right - 20; x += 190)
             r.DrawLine(new(x + 10, Top + Face + 10), new(x + 180, Top + Face + 120), 9, dark.Darker(0.15f));
 
+        DrawRail(r);
+
+        // The platform: its planked surface, lit, over the darker beam of its near side.
+        r.FillRect(Rect.FromEdges(Left, Back, Right, Top), ViewPalette.WoodLight);
+        for (var x = Left + 36; x < Right; x += 58) r.DrawLine(new(x + 6, Back + 2), new(x, Top - 1), 3, wood.WithAlpha(0.7f));
+        r.FillRect(Rect.FromEdges(Left, Back, Right, Back + 4), wood);
+        r.FillRect(Rect.FromEdges(Left, Top, Right, Top + Face), wood);
+        r.FillRect(Rect.FromEdges(Left, Top, Right, Top + 5), ViewPalette.WoodLight.Lighter(0.25f));
+        r.FillRect(Rect.FromEdges(Left, Top + Face - 5, Right, Top + Face), dark);
+        for (var x = Left + 60; x < Right; x += 92) r.DrawLine(new(x, Top + 8), new(x, Top + Face - 5), 3, dark.WithAlpha(0.6f));
+
         DrawFlag(r, Left + 34);
         DrawTanks(r, 92);
         foreach (var x in BoxSlotX)
         {
-            r.FillEllipse(new Vector2(x, Top - 2), new Vector2(50, 9), new Rgba(0, 0, 0, 0.18f));
-            r.FillRoundedRect(new Rect(x - 48, Top - 8, 96, 10), 5, Rgba.FromRgb(0x3F7F9E));
+            r.FillEllipse(new Vector2(x, Stand + 2), new Vector2(52, 13), Rgba.FromRgb(0x2F6F8E));
+            r.FillEllipse(new Vector2(x, Stand), new Vector2(48, 11), Rgba.FromRgb(0x3F8FB0));
         }
-
-        // The platform: a lit top edge over a plank face.
-        r.FillRect(Rect.FromEdges(Left, Top, Right, Top + Face), wood);
-        r.FillRect(Rect.FromEdges(Left, Top, Right, Top + 7), ViewPalette.WoodLight);
-        r.FillRect(Rect.FromEdges(Left, Top + Face - 5, Right, Top + Face), dark);
-        for (var x = Left + 60; x < Right; x += 92) r.DrawLine(new(x, Top + 8), new(x, Top + Face - 5), 3, dark.WithAlpha(0.6f));
-
-        DrawRail(r);
         DrawLadder(r);
     }
 
@@ -55,9 +64,9 @@ public sealed class DeckPainter : PainterNode
         var rail = Rgba.FromRgb(0xE4ECF2);
         // Open at the right end, where the diver goes down the ladder.
         const float railEnd = 150;
-        for (var x = Left + 12; x <= railEnd; x += 80) r.DrawLine(new(x, Top), new(x, Top - 62), 6, rail);
-        r.DrawLine(new(Left + 12, Top - 62), new(railEnd, Top - 62), 7, rail);
-        r.DrawLine(new(Left + 12, Top - 32), new(railEnd, Top - 32), 4, rail.WithAlpha(0.85f));
+        for (var x = Left + 12; x <= railEnd; x += 80) r.DrawLine(new(x, Back + 2), new(x, Back - 62), 6, rail);
+        r.DrawLine(new(Left + 12, Back - 62), new(railEnd, Back - 62), 7, rail);
+        r.DrawLine(new(Left + 12, Back - 32), new(railEnd, Back - 32), 4, rail.WithAlpha(0.85f));
     }
 
     static void DrawLadder(IRenderer r)
@@ -73,8 +82,8 @@ public sealed class DeckPainter : PainterNode
 
     void DrawFlag(IRenderer r, float x)
     {
-        const float height = 250;
-        r.DrawLine(new(x, Top), new(x, Top - height), 7, Rgba.FromRgb(0x4F6E86));
+        const float height = 270;
+        r.DrawLine(new(x, Stand), new(x, Top - height), 7, Rgba.FromRgb(0x4F6E86));
         // The diver-down flag: red with a white diagonal, rippling in the wind.
         Span<Vector2> cloth = stackalloc Vector2[10];
         Span<Vector2> band = stackalloc Vector2[4];
@@ -102,10 +111,10 @@ public sealed class DeckPainter : PainterNode
         for (var i = 0; i < 2; i++)
         {
             var tx = x + i * 34;
-            r.FillRoundedRect(new Rect(tx - 13, Top - 96, 26, 96), 12, i == 0 ? DiverLook.Tank : Rgba.FromRgb(0x3DA8CD));
-            r.FillRect(new Rect(tx - 5, Top - 108, 10, 14), Rgba.FromRgb(0x5E6B78));
-            r.FillRect(new Rect(tx - 13, Top - 64, 26, 8), new Rgba(1, 1, 1, 0.4f));
+            r.FillRoundedRect(new Rect(tx - 13, Stand - 96, 26, 96), 12, i == 0 ? DiverLook.Tank : Rgba.FromRgb(0x3DA8CD));
+            r.FillRect(new Rect(tx - 5, Stand - 108, 10, 14), Rgba.FromRgb(0x5E6B78));
+            r.FillRect(new Rect(tx - 13, Stand - 64, 26, 8), new Rgba(1, 1, 1, 0.4f));
         }
-        r.DrawLine(new(x - 24, Top - 50), new(x + 58, Top - 50), 5, ViewPalette.WoodDark);
+        r.DrawLine(new(x - 24, Stand - 50), new(x + 58, Stand - 50), 5, ViewPalette.WoodDark);
     }
 }

@@ -8,6 +8,7 @@ namespace Aquorra.Views;
 /// tank on her back, her head with hair, mask and snorkel. Standing she faces right with her feet at the
 /// origin; swimming she dives head first, centred on the origin, kicking her fins and breathing out
 /// bubbles that rise through the water on their own. Each equipment slot has its colours in <see cref="Look"/>.
+/// At size 1 she is 1.8 m tall; her node sits directly under an unscaled one in metres.
 /// </summary>
 public sealed class DiverFigure : PainterNode
 {
@@ -23,9 +24,10 @@ public sealed class DiverFigure : PainterNode
     int bubbleCount;
     float nextBreath = 0.8f;
 
-    public DiverFigure(string name = "Figure", DiverPose pose = DiverPose.Standing) : base(name, inWorld: true)
+    public DiverFigure(string name = "Figure", DiverPose pose = DiverPose.Standing, float size = 1) : base(name, inWorld: true)
     {
         Pose = pose;
+        LocalScale *= size;
     }
 
     public DiverPose Pose { get; set; }
@@ -41,12 +43,19 @@ public sealed class DiverFigure : PainterNode
 
     Vector2 WorldOrigin => WorldMatrix.Translation;
 
+    Rgba shade = Rgba.White;
+
+    // Swimming, she takes on the blue of the water around her as the light fades, though she stays easy to see.
+    protected override Rgba Shade => shade;
+
     // Where the mouth is in the figure's drawing, for the bubbles.
     Vector2 MouthLocal => Pose == DiverPose.Swimming ? SwimToLocal(new Vector2(24, -154)) : new Vector2(28, -154);
 
     protected override void Animate()
     {
         var world = WorldOrigin;
+        var dark = Pose == DiverPose.Swimming ? (1 - UnderSeaColors.LightAt(WorldLayout.DepthAt(world.Y))) * 0.8f : 0;
+        shade = Rgba.Lerp(Rgba.White, new Rgba(0.32f, 0.45f, 0.7f, 1), dark);
         for (var i = 0; i < bubbleCount; i++)
         {
             ref var b = ref bubbles[i];
@@ -62,7 +71,7 @@ public sealed class DiverFigure : PainterNode
             if (nextBreath <= 0)
             {
                 nextBreath = 1.1f + Hash((int)(Time * 10)) * 0.9f;
-                var mouth = world + new Vector2(MouthLocal.X, -MouthLocal.Y) * WorldLayout.ArtScale;
+                var mouth = world + new Vector2(MouthLocal.X, -MouthLocal.Y) * LocalScale.X;
                 for (var k = 0; k < 4 && bubbleCount < MaxBubbles; k++)
                     bubbles[bubbleCount++] = new Bubble
                     {
@@ -98,7 +107,7 @@ public sealed class DiverFigure : PainterNode
         {
             var b = bubbles[i];
             if (b.Age < 0) continue;
-            var local = new Vector2(b.World.X - world.X, -(b.World.Y - world.Y)) * WorldLayout.PixelsPerUnit;
+            var local = new Vector2(b.World.X - world.X, -(b.World.Y - world.Y)) / LocalScale.X;
             var fade = Math.Clamp((b.Life - b.Age) / 0.6f, 0, 1) * Math.Clamp(b.Age / 0.2f, 0, 1);
             var size = b.Size * (0.7f + 0.3f * Math.Clamp(b.Age, 0, 1));
             r.StrokeEllipse(local, new Vector2(size, size), 2, new Rgba(1, 1, 1, 0.55f * fade));

@@ -29,8 +29,8 @@ public static class DivingZoneView
         for (var i = 0; i < WorldLayout.BoxSlotCount; i++)
             root.Add(new Node("BoxSlot_" + i) { LocalPosition = new Vector2(DeckPainter.BoxSlotX[i] * WorldLayout.ArtScale, WorldLayout.DeckTop.Y) });
         var diver = root.Add(new Node("Diver") { LocalPosition = new Vector2(DiverX * WorldLayout.ArtScale, WorldLayout.DeckTop.Y) });
-        diver.Add(new DiverFigure("Figure", DiverPose.Standing));
-        root.Add(new SeaPainter("SeaFront", Waves.RideBand + 1, Waves.Bands.Length, Left, Right) { Sparkles = true });
+        diver.Add(new DiverFigure("Figure", DiverPose.Standing, size: 1.3f));
+        root.Add(new SeaPainter("SeaFront", Waves.RideBand + 1, Waves.Bands.Length, Left, Right) { Sparkles = true, FishShadows = true });
         root.Add(new FogTint("FogTint"));
         return root;
     }

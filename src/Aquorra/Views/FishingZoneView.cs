@@ -21,12 +21,13 @@ public static class FishingZoneView
         var border = (WorldLayout.FishingZoneCenter.X + WorldLayout.ZoneWidth / 2) * WorldLayout.PixelsPerUnit;
         root.Add(new SkyPainter("Sky", Left, Right, float.NegativeInfinity, border)
         {
-            SunPosition = new(-250, -430),
+            SunPosition = new(110, -540),
             IslandX = 300,
+            Gulls = true,
         });
-        root.Add(new SeaPainter("SeaBack", 0, Waves.RideBand + 1, Left, Right) { GlintsUnder = -250 });
+        root.Add(new SeaPainter("SeaBack", 0, Waves.RideBand + 1, Left, Right) { GlintsUnder = 110 });
         root.Add(new FloatingBoat("Boat"));
-        root.Add(new SeaPainter("SeaFront", Waves.RideBand + 1, Waves.Bands.Length, Left, Right) { Sparkles = true });
+        root.Add(new SeaPainter("SeaFront", Waves.RideBand + 1, Waves.Bands.Length, Left, Right) { Sparkles = true, FishShadows = true });
         root.Add(new FogTint("FogTint"));
         return root;
     }

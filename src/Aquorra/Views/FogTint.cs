@@ -9,7 +9,7 @@ namespace Aquorra.Views;
 public sealed class FogTint : PainterNode
 {
     static readonly Rgba haze = Rgba.FromRgb(0xB9D3E3);
-    const float MaxAlpha = 0.55f;
+    const float MaxAlpha = 0.45f;
 
     float amount = -1;
 

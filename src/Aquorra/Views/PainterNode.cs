@@ -23,7 +23,14 @@ public abstract class PainterNode : Node
 
     protected internal override bool HasVisual => true;
 
-    protected internal sealed override void Draw(IRenderer renderer, in DrawContext context) => Paint(ShadedRenderer.For(renderer, context));
+    protected internal sealed override void Draw(IRenderer renderer, in DrawContext context)
+    {
+        var shade = Shade;
+        Paint(ShadedRenderer.For(renderer, shade == Rgba.White ? context : new DrawContext(context.Alpha, context.Tint * shade, context.Measurer)));
+    }
+
+    /// <summary>A colour the whole picture is multiplied by (the light where it is); white leaves it as drawn.</summary>
+    protected virtual Rgba Shade => Rgba.White;
 
     /// <summary>Draws the picture in the node's own space; colours are faded and tinted with the node's ancestors on the way.</summary>
     protected abstract void Paint(IRenderer r);

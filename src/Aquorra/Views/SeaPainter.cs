@@ -30,6 +30,9 @@ public sealed class SeaPainter : PainterNode
     /// <summary>Sparkles on the crests of the near bands.</summary>
     public bool Sparkles { get; init; }
 
+    /// <summary>Shadows of fish passing under the surface.</summary>
+    public bool FishShadows { get; init; }
+
     static float BottomPixels => -WorldLayout.OverSeaBottom * WorldLayout.PixelsPerUnit;
 
     protected override void Paint(IRenderer r)
@@ -68,6 +71,29 @@ public sealed class SeaPainter : PainterNode
             if (k == Waves.RideBand && GlintsUnder is { } gx) DrawGlints(r, gx);
         }
         if (Sparkles) DrawSparkles(r, x0, x1, self);
+        if (FishShadows) DrawFishShadows(r, x0, x1, self);
+    }
+
+    // A few dark shapes gliding through the deep water, each across both zones and back round.
+    void DrawFishShadows(IRenderer r, float x0, float x1, float self)
+    {
+        const float Span = 4200, From = -1700;
+        var shade = new Rgba(0.02f, 0.12f, 0.25f, 0.2f);
+        for (var i = 0; i < 5; i++)
+        {
+            var dir = i % 2 == 0 ? 1 : -1;
+            var speed = 26 + Hash(i + 90) * 24;
+            var wx = From + Wrap(Hash(i + 80) * Span + dir * speed * Time, Span);
+            var x = wx - self;
+            if (x < x0 - 80 || x > x1 + 80) continue;
+            var y = 330 + i * 150 + MathF.Sin(Time * 0.5f + i) * 14;
+            var size = 0.8f + Hash(i + 70) * 0.7f;
+            var wag = MathF.Sin(Time * 6 + i) * 5 * size;
+            r.FillEllipse(new Vector2(x, y), new Vector2(46 * size, 13 * size), shade);
+            var tail = x - dir * 44 * size;
+            Span<Vector2> fin = [new(tail + dir * 8 * size, y), new(tail - dir * 22 * size, y - 14 * size + wag), new(tail - dir * 22 * size, y + 14 * size + wag)];
+            r.FillPolygon(fin, shade);
+        }
     }
 
     // Below the last band the water goes on darkening, for camera moves that dive into it.

@@ -23,6 +23,11 @@ public sealed class SkyPainter : PainterNode
         new(1500, -520, 0.6f, 7),
         new(2100, -900, 0.8f, 10),
         new(2900, -640, 0.65f, 6),
+        // High clouds, seen while the camera comes down from the sky.
+        new(-900, -1500, 0.85f, 5),
+        new(400, -1800, 0.6f, 4),
+        new(1300, -1320, 0.75f, 6),
+        new(2300, -1650, 0.9f, 5),
     ];
 
     const float DriftStart = -540 - 800 - 300, DriftEnd = 1620 + 800;
@@ -49,6 +54,9 @@ public sealed class SkyPainter : PainterNode
     /// <summary>A pale island on the horizon at this x, or null.</summary>
     public float? IslandX { get; init; }
 
+    /// <summary>Gulls gliding over the water.</summary>
+    public bool Gulls { get; init; }
+
     public static float HorizonPixels => -WorldLayout.HorizonY * WorldLayout.PixelsPerUnit;
 
     protected override void Paint(IRenderer r)
@@ -56,7 +64,7 @@ public sealed class SkyPainter : PainterNode
         var top = -WorldLayout.OverSeaTop * WorldLayout.PixelsPerUnit;
         var horizon = HorizonPixels;
         var w = right - left;
-        r.FillRect(new Rect(left, top, w, -960 - top), ViewPalette.SkyTop.Darker(0.12f));
+        r.FillGradient(new Rect(left, top, w, -960 - top), 0, ViewPalette.SkyTop.Darker(0.3f), ViewPalette.SkyTop, GradientDirection.Vertical);
         r.FillGradient(new Rect(left, -960, w, 440), 0, ViewPalette.SkyTop, ViewPalette.SkyMiddle, GradientDirection.Vertical);
         r.FillGradient(new Rect(left, -520, w, horizon + 40 + 520), 0, ViewPalette.SkyMiddle, ViewPalette.SkyHorizon, GradientDirection.Vertical);
 
@@ -76,6 +84,28 @@ public sealed class SkyPainter : PainterNode
             var worldRight = worldLeft + CloudWidth * c.Scale;
             if (worldRight < ownFrom || worldRight >= ownTo) continue;
             DrawCloud(r, worldLeft - self, c.Y, c.Scale);
+        }
+        if (Gulls) DrawGulls(r);
+    }
+
+    // Two or three gulls circling slowly, beating their wings now and then.
+    void DrawGulls(IRenderer r)
+    {
+        var ink = Rgba.FromRgb(0x2B4A66);
+        Span<Vector2> wings = stackalloc Vector2[5];
+        for (var i = 0; i < 3; i++)
+        {
+            var t = Time * (0.11f + i * 0.03f) + i * 2.1f;
+            var centre = new Vector2(-120 + i * 170 + MathF.Cos(t) * (150 + i * 40), -700 + i * 90 + MathF.Sin(t * 1.3f) * 60);
+            var flap = MathF.Sin(Time * (5 + i)) * (MathF.Sin(Time * 0.7f + i) > 0 ? 1 : 0.25f);
+            var span = 30 - i * 5;
+            var lift = 10 + flap * 8;
+            wings[0] = centre + new Vector2(-span, -lift * 0.4f);
+            wings[1] = centre + new Vector2(-span * 0.45f, -lift);
+            wings[2] = centre;
+            wings[3] = centre + new Vector2(span * 0.45f, -lift);
+            wings[4] = centre + new Vector2(span, -lift * 0.4f);
+            r.DrawPolyline(wings, 4.5f, ink, false);
         }
     }
 

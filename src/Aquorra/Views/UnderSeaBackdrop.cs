@@ -24,7 +24,8 @@ public sealed class UnderSeaBackdrop : PainterNode
         var x0 = view.Left - 20;
         var x1 = view.Right + 20;
         DrawWater(r, view, x0, x1);
-        if (view.Top < 0) DrawSurface(r, view, x0, x1);
+        if (view.Top < 400) DrawPier(r);
+        if (view.Top < 0) DrawSurface(r, x0, x1);
         if (view.Top < 1500) DrawRays(r);
         DrawRocks(r, view);
         DrawFloor(r, view, x0, x1);
@@ -36,8 +37,9 @@ public sealed class UnderSeaBackdrop : PainterNode
     {
         if (view.Top < 0)
         {
-            // Above the surface: bright daylight seen through it.
-            r.FillGradient(Rect.FromEdges(x0, view.Top - 20, x1, 0), 0, Rgba.FromRgb(0xD8F6F4), Rgba.FromRgb(0x9BE6EC), GradientDirection.Vertical);
+            // Above the surface: the sky as seen through the water, the sun's light pouring in.
+            r.FillGradient(Rect.FromEdges(x0, view.Top - 20, x1, 0), 0, Rgba.FromRgb(0x7CC8EA), Rgba.FromRgb(0xCFF3F1), GradientDirection.Vertical);
+            r.DrawSprite(SpriteArts.Glow, new Rect(-260 - 520, -900, 1040, 1040), SpriteArts.Whole, new Rgba(1, 1, 0.9f, 0.5f));
         }
         var top = MathF.Max(0, view.Top - 20);
         var bottom = view.Bottom + 20;
@@ -54,7 +56,41 @@ public sealed class UnderSeaBackdrop : PainterNode
         }
     }
 
-    void DrawSurface(IRenderer r, Rect view, float x0, float x1)
+    // The diving deck the dive starts from: its posts and the ladder reach down into the water.
+    // They stand where they are in the diving zone, relative to the diver who jumped from it.
+    void DrawPier(IRenderer r)
+    {
+        var offset = -DivingZoneView.DiverX;
+        var wood = ViewPalette.WoodDark;
+        const float deck = -20;
+        Span<Vector2> post = stackalloc Vector2[14];
+        for (var x = DeckPainter.Left + 40; x <= DeckPainter.Right - 20; x += 190)
+        {
+            var px = x + offset;
+            // Under water the posts waver and fade into the blue.
+            var k = 0;
+            for (var i = 0; i <= 6; i++)
+            {
+                var y = i * 55f;
+                var w = MathF.Sin(Time * 1.7f + y / 40 + x) * 3;
+                post[k++] = new Vector2(px - 13 + w, y);
+            }
+            for (var i = 6; i >= 0; i--)
+            {
+                var y = i * 55f;
+                var w = MathF.Sin(Time * 1.7f + y / 40 + x) * 3;
+                post[k++] = new Vector2(px + 13 + w, y);
+            }
+            r.FillPolygon(post, wood.Mix(UnderSeaColors.WaterAt(1.5f), 0.45f));
+            r.FillGradient(Rect.FromEdges(px - 20, 200, px + 20, 340), 0, UnderSeaColors.WaterAt(2.5f).WithAlpha(0), UnderSeaColors.WaterAt(3.2f), GradientDirection.Vertical);
+        }
+        var lx = DeckPainter.LadderX + offset;
+        var metal = Rgba.FromRgb(0xC9D6DF).Mix(UnderSeaColors.WaterAt(1), 0.4f);
+        for (var side = -1; side <= 1; side += 2) r.DrawLine(new(lx + side * 22, deck), new(lx + side * 22 + MathF.Sin(Time * 1.5f) * 3, 190), 7, metal);
+        for (var y = deck + 30; y < 180; y += 34) r.DrawLine(new(lx - 22, y), new(lx + 22, y), 6, metal);
+    }
+
+    void DrawSurface(IRenderer r, float x0, float x1)
     {
         // The underside of the waves: a bright rippling ceiling.
         var n = 0;
@@ -152,20 +188,26 @@ public sealed class UnderSeaBackdrop : PainterNode
             var right = Hash(seed) > 0.5f;
             var y = c * RockCell + Hash(seed + 1) * RockCell * 0.6f;
             var depth = y / PixelsPerMetre;
-            var rock = UnderSeaColors.WaterAt(depth).Darker(0.45f);
-            var size = 110 + Hash(seed + 2) * 120;
-            var edge = right ? view.Right + 10 : view.Left - 10;
+            var water = UnderSeaColors.WaterAt(depth);
+            var rock = water.Darker(0.42f).Mix(Rgba.FromRgb(0x3A3550), 0.15f);
+            var size = 120 + Hash(seed + 2) * 110;
+            var edge = right ? view.Right + 6 : view.Left - 6;
             var sign = right ? -1 : 1;
+            // A lumpy outcrop: a half ring of corners, each pushed in or out a little.
             var n = 0;
-            for (var k = 0; k <= 8; k++)
+            for (var k = 0; k <= 10; k++)
             {
-                var a = k / 8f * MathF.PI;
-                var bump = 1 + 0.18f * MathF.Sin(k * 2.3f + seed);
-                shape[n++] = new Vector2(edge + sign * MathF.Sin(a) * size * bump, y - MathF.Cos(a) * size * 0.55f);
+                var a = k / 10f * MathF.PI;
+                var bump = 0.82f + 0.3f * Hash(seed + 10 + k);
+                shape[n++] = new Vector2(edge + sign * MathF.Sin(a) * size * bump, y - MathF.Cos(a) * size * 0.6f);
             }
             r.FillPolygon(shape.AsSpan(0, n), rock);
-            for (var s = 0; s < 3; s++) DrawKelp(r, new Vector2(edge + sign * size * (0.3f + 0.22f * s), y - size * 0.42f + s * 6), 120 + Hash(seed + 5 + s) * 130, depth, seed + s);
-            r.FillEllipse(new Vector2(edge + sign * size * 0.45f, y + size * 0.25f), new Vector2(size * 0.35f, size * 0.2f), rock.Darker(0.2f));
+            // Its lit top and a smaller stone in front.
+            for (var k = 0; k < n; k++) shape[k] = Vector2.Lerp(shape[k], new Vector2(edge, y), 0.35f) + new Vector2(0, -6);
+            r.FillPolygon(shape.AsSpan(0, 6), rock.Lighter(0.12f));
+            for (var s2 = 0; s2 < 3; s2++)
+                DrawKelp(r, new Vector2(edge + sign * size * (0.25f + 0.2f * s2), y - size * 0.5f + s2 * 10), 110 + Hash(seed + 5 + s2) * 140, depth, seed + s2);
+            r.FillEllipse(new Vector2(edge + sign * size * 0.7f, y + size * 0.45f), new Vector2(size * 0.32f, size * 0.18f), rock.Darker(0.15f));
         }
     }
 
@@ -189,8 +231,8 @@ public sealed class UnderSeaBackdrop : PainterNode
     {
         var centreDepth = MathF.Max(0, view.Center.Y / PixelsPerMetre);
         var rise = 1 - MathF.Exp(-centreDepth / 140);
-        var farTop = view.Bottom - 230 - 360 * rise;
-        var nearTop = view.Bottom - 120 - 260 * rise;
+        var farTop = view.Bottom - 400 - 320 * rise;
+        var nearTop = view.Bottom - 290 - 240 * rise;
         var bottomDepth = view.Bottom / PixelsPerMetre;
         var water = UnderSeaColors.WaterAt(MathF.Max(0, bottomDepth));
         DrawRidge(r, x0, x1, farTop, view.Bottom + 20, 60, 0.011f, water.Darker(0.18f), 3);
@@ -205,7 +247,9 @@ public sealed class UnderSeaBackdrop : PainterNode
         {
             var rx = x0 + 140 + i * (x1 - x0 - 280) / 3;
             var ry = RidgeAt(rx, nearTop, 80, 0.007f, 11) + 24;
-            r.FillEllipse(new Vector2(rx, ry), new Vector2(52 + Hash(i + 60) * 40, 26), water.Darker(0.5f));
+            var size = new Vector2(52 + Hash(i + 60) * 40, 26);
+            r.FillEllipse(new Vector2(rx, ry), size, water.Darker(0.22f));
+            r.FillEllipse(new Vector2(rx - size.X * 0.2f, ry - size.Y * 0.35f), size * new Vector2(0.5f, 0.3f), water.Darker(0.1f));
         }
     }
 

@@ -17,7 +17,7 @@ public static class UnderSeaView
         var root = new Node(RootName) { LocalPosition = new Vector2(WorldLayout.UnderSeaCenterX, WorldLayout.SurfaceY) };
         root.Add(new UnderSeaBackdrop("Backdrop"));
         var diver = root.Add(new Node("Diver") { LocalPosition = new Vector2(0, WorldLayout.DiverStartY) });
-        diver.Add(new DiverFigure("Figure", DiverPose.Swimming));
+        diver.Add(new DiverFigure("Figure", DiverPose.Swimming, size: 1.15f));
         return root;
     }
 }

@@ -42,8 +42,8 @@ public static class WorldLayout
     /// <summary>The fishing boat has five seats, from the stern (Seat_0) to the bow (Seat_4).</summary>
     public const int SeatCount = 5;
 
-    /// <summary>The top of the diving deck, where the diver stands, relative to the diving zone's centre.</summary>
-    public static readonly Vector2 DeckTop = new(0, SeaLevelY + 0.72f);
+    /// <summary>Where things stand on the diving deck (the diver, the boxes), relative to the diving zone's centre.</summary>
+    public static readonly Vector2 DeckTop = new(0, SeaLevelY + 0.9f);
 
     /// <summary>The diving deck's four reward-box places (BoxSlot_0..3).</summary>
     public const int BoxSlotCount = 4;

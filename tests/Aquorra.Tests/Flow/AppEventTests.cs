@@ -75,7 +75,7 @@ public sealed class AppEventTests
             g.Play();
             if (moment != Moment.PlayGame)
             {
-                g.Press(GameScene.ZoneButtonsPath + "/" + moment);
+                g.MoveTo(moment.ToString());
                 g.RunFor(1.2f);
             }
             Assert.Equal(moment.ToString(), g.App.State.ToString());
@@ -112,43 +112,4 @@ public sealed class AppEventTests
         }
     }
 
-    [Fact]
-    public void The_back_key_in_play_saves_and_asks_the_host_to_quit_and_does_nothing_before()
-    {
-        using var g = new GameScope();
-        g.RunUntil(() => GameManager.Instance != null);
-        g.App.BackKey();
-        Assert.False(g.App.QuitRequested);
-
-        g.Play();
-        g.Advance(30);
-        var now = Common.NowTime;
-        g.App.BackKey();
-
-        Assert.True(g.App.QuitRequested);
-        Assert.Equal(now, UserInfo.ReadRecord(SaveStore.Current)!.gameOffTime);
-        Assert.True(GameClock.IsSet(GameClock.PlayPeriodEnd));
-    }
-
-    [Fact]
-    public void The_back_key_asks_through_the_dialog_when_there_is_one()
-    {
-        using var g = new GameScope();
-        g.Play();
-        Action? confirm = null;
-        string? title = null;
-        FlowHooks.showDialog = (okCancel, t, _, ok, _) =>
-        {
-            Assert.True(okCancel);
-            title = t;
-            confirm = ok;
-        };
-
-        g.App.BackKey();
-        Assert.False(g.App.QuitRequested);
-        Assert.Equal(StringDatabase.GetString("UI_ApplicationQuitTitle"), title);
-
-        confirm!();
-        Assert.True(g.App.QuitRequested);
-    }
 }

@@ -112,6 +112,12 @@ sealed class GameScope : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// A zone move as its button sends it. The shell's own rules for when the buttons show are the UI tests'
+    /// business; these tests are about the flow behind them.
+    /// </summary>
+    public void MoveTo(string state) => GameManager.Instance!.OnChangeInGameZone(new Aquorra.Engine.Button(state));
+
     public void Press(string path)
     {
         Stage.RefreshLayout();

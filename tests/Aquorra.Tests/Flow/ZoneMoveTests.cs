@@ -10,7 +10,6 @@ namespace Aquorra.Tests.Flow;
 [Collection("GlobalState")]
 public sealed class ZoneMoveTests
 {
-    const string Buttons = GameScene.ZoneButtonsPath + "/";
 
     [Theory]
     // button, the camera clip playing after the press, frames until the state completes
@@ -24,7 +23,7 @@ public sealed class ZoneMoveTests
         var gm = g.Manager;
         var clicks = g.Audio.EffectEvents.Count(e => e.Clip.EndsWith("sys_button", StringComparison.Ordinal));
 
-        g.Press(Buttons + button);
+        g.MoveTo(button);
 
         Assert.Equal(clicks + 1, g.Audio.EffectEvents.Count(e => e.Clip.EndsWith("sys_button", StringComparison.Ordinal)));
         Assert.Equal(clip, gm.overSeaCamera.Animator.CurrentClipName);
@@ -49,11 +48,11 @@ public sealed class ZoneMoveTests
         var under = gm.underSeaCamera;
         var diverY = gm.underSeaDiver.WorldPosition.Y;
 
-        g.Press(Buttons + "MoveDivingZone");
+        g.MoveTo("MoveDivingZone");
         g.RunFor(CameraClips.ZoneMoveTime);
         Assert.Equal(WorldLayout.DivingZoneCenter, over.LocalPosition);
 
-        g.Press(Buttons + "MoveUnderSeaZone");
+        g.MoveTo("MoveUnderSeaZone");
         Assert.Equal(CameraClips.MoveDivingZoneToUnder, over.Animator.CurrentClipName);
         Assert.True(ui.fadeInOutPanel.Active);
         Assert.Equal(BGMSound.WATER, SoundManager.Instance.changeBGM);
@@ -81,7 +80,7 @@ public sealed class ZoneMoveTests
         g.Step();
         Assert.Equal(-30, under.LocalPosition.Y, 3);
 
-        g.Press(Buttons + "MoveDivingZone");
+        g.MoveTo("MoveDivingZone");
         Assert.True(ui.fadeInOutPanel.Active);
         g.Steps(29);
         Assert.True(under.Active);
@@ -108,16 +107,16 @@ public sealed class ZoneMoveTests
         using var g = new GameScope();
         g.Play();
         var over = g.Manager.overSeaCamera;
-        g.Press(Buttons + "MoveFishingZone");
+        g.MoveTo("MoveFishingZone");
         g.Step();
         Assert.Equal(WorldLayout.FishingZoneCenter, over.LocalPosition);
-        g.Press(Buttons + "MoveDivingZone");
+        g.MoveTo("MoveDivingZone");
         g.Steps(30);
         var halfway = over.LocalPosition.X;
         Assert.InRange(halfway, 1f, WorldLayout.ZoneWidth - 1f);
 
         // Turning back mid-way starts from where the camera is.
-        g.Press(Buttons + "MoveFishingZone");
+        g.MoveTo("MoveFishingZone");
         g.Step();
         Assert.InRange(over.LocalPosition.X, halfway - 0.5f, halfway);
     }
@@ -131,10 +130,10 @@ public sealed class ZoneMoveTests
         FlowHooks.tutorialOnClick = () => steps.Add(g.Manager.overSeaCamera.Animator.CurrentClipName!);
         Common.isTutorialProgress = true;
 
-        g.Press(Buttons + "MoveFishingZone");
-        g.Press(Buttons + "MoveDivingZone");
+        g.MoveTo("MoveFishingZone");
+        g.MoveTo("MoveDivingZone");
         g.Steps(70);
-        g.Press(Buttons + "MoveUnderSeaZone");
+        g.MoveTo("MoveUnderSeaZone");
 
         Assert.Equal([CameraClips.MoveDivingZone, CameraClips.MoveDivingZoneToUnder], steps);
     }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Aquorra.Data;
+using Aquorra.Engine;
+
+namespace Aquorra.UI;
+
+/// <summary>
+/// A handful of gold or dia icons that spill out of a place on screen and fly into the top bar. Each icon that
+/// arrives plays its sound and starts the counter's count-up; after the last one the effect hides, ready to be
+/// used again from the shell's pool.
+/// </summary>
+public sealed class CoinEffectController : Node
+{
+    public const string TemplatePath = "Prefabs/UI/CoinEffectController";
+    public const int IconCount = 8;
+
+    /// <summary>How fast the icons close in on the counter (share of the way per second).</summary>
+    public float moveSpeed = 7f;
+
+    public readonly CoinFireController[] icons = new CoinFireController[IconCount];
+    public RewardType rewardType;
+    public Node? parentObject;
+    public int endCoinFireCount;
+
+    /// <summary>Where the icons go, in canvas units (the counter of the reward's kind); set by the shell.</summary>
+    public Func<RewardType, Vector2>? targetOnCanvas;
+
+    /// <summary>Runs for every icon that arrives (the sound and the count-up).</summary>
+    public Action<RewardType>? onIconArrived;
+
+    public CoinEffectController() : base("CoinEffectController")
+    {
+        for (var i = 0; i < icons.Length; i++)
+        {
+            icons[i] = Add(new CoinFireController("CoinFire_" + i));
+            icons[i].SetActive(false);
+        }
+        SetActive(false);
+    }
+
+    /// <summary>Flying until its last icon is in.</summary>
+    public bool IsRunning => Active && endCoinFireCount < icons.Length;
+
+    /// <summary>Starts every icon from the effect's own position.</summary>
+    public void RunCoinEffect(RewardType type, Node? parent)
+    {
+        parentObject = parent;
+        rewardType = type;
+        endCoinFireCount = 0;
+        SetActive(true);
+        foreach (var icon in icons)
+        {
+            icon.LocalPosition = Vector2.Zero;
+            icon.CoinFire(type, moveSpeed, TargetInOwnSpace, OnIconArrived);
+        }
+    }
+
+    /// <summary>Stops every icon at once; nothing more is paid out by this effect.</summary>
+    public void StopEffect()
+    {
+        foreach (var icon in icons) icon.Stop();
+        endCoinFireCount = icons.Length;
+        SetActive(false);
+    }
+
+    Vector2 TargetInOwnSpace() => targetOnCanvas != null ? WorldToLocal(targetOnCanvas(rewardType)) : Vector2.Zero;
+
+    void OnIconArrived(CoinFireController icon)
+    {
+        endCoinFireCount++;
+        onIconArrived?.Invoke(rewardType);
+        if (endCoinFireCount >= icons.Length) SetActive(false);
+    }
+}
