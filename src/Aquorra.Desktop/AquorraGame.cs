@@ -37,6 +37,7 @@ sealed class AquorraGame : Game
     bool firstFrameShown;
     bool exitLogged;
     bool paused;
+    double lastUpdate = -1;
     string viewName = "Loading";
 
     public AquorraGame(CommandLine options, string dataFolder)
@@ -155,7 +156,11 @@ sealed class AquorraGame : Game
             Exit();
         }
 
-        var seconds = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        // The game gets the real time since the last frame: MonoGame's fixed step would hide a stall
+        // (a sleeping laptop), which the game's clock must see.
+        var now = Program.SinceStart.Elapsed.TotalSeconds;
+        var seconds = lastUpdate < 0 ? (float)gameTime.ElapsedGameTime.TotalSeconds : (float)(now - lastUpdate);
+        lastUpdate = now;
         if (app != null)
         {
             app.Tick(seconds);
