@@ -27,6 +27,7 @@ public sealed class GameScene
 
     readonly Stage stage;
     bool attached;
+    AmbientSoundDirector? ambient;
 
     GameScene(Stage stage)
     {
@@ -101,6 +102,8 @@ public sealed class GameScene
         stage.AddCamera(OverSeaCamera);
         stage.AddCamera(UnderSeaCamera);
         stage.Root.AddChild(MainUIGroup);
+        ambient ??= new AmbientSoundDirector(OverSeaCamera, UnderSeaCamera);
+        stage.AddTickable(ambient);
         // Texts were looked up before the player's language was known.
         Label.RelocalizeAll(MainUIGroup);
         Label.RelocalizeAll(OverSeaWorld);
@@ -111,6 +114,11 @@ public sealed class GameScene
     public void Destroy()
     {
         attached = false;
+        if (ambient != null)
+        {
+            stage.RemoveTickable(ambient);
+            ambient.Stop();
+        }
         stage.RemoveCamera(OverSeaCamera);
         stage.RemoveCamera(UnderSeaCamera);
         stage.RemoveScene(OverSeaWorld);

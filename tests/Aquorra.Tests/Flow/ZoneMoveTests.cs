@@ -188,4 +188,20 @@ public sealed class ZoneMoveTests
         Assert.False(box.Active);
         Assert.Equal(Vector2.Zero, box.LocalScale);
     }
+
+    [Fact]
+    public void The_sea_sounds_follow_the_view_waves_above_and_bubbles_below()
+    {
+        using var g = new GameScope();
+        g.Play();
+        bool Played(string prefix) => g.Audio.Extra.Any(c => c.Events.Any(e => e.Clip.Contains(prefix, StringComparison.Ordinal)));
+
+        g.RunFor(20);
+        Assert.True(Played("env_wave"));
+        Assert.False(Played("env_bubble"));
+
+        g.MoveTo("MoveUnderSeaZone");
+        g.RunFor(20);
+        Assert.True(Played("env_bubble"));
+    }
 }
