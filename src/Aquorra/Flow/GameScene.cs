@@ -54,7 +54,8 @@ public sealed class GameScene
 
         UnderSeaDiver = UnderSea.FindDescendant("Diver") ?? UnderSeaWorld.Add(new Node("Diver") { LocalPosition = new Vector2(WorldLayout.UnderSeaCenterX, DiverStartY) });
 
-        OverSeaCamera = new Camera2D(OverSeaCameraName) { Scene = OverSeaWorld, PixelsPerUnit = WorldLayout.PixelsPerUnit, BackgroundColor = Rgba.FromRgb(0x8FD3F4) };
+        // Above the painted sky (the intro sweep looks higher) the view goes on in the sky's top colour.
+        OverSeaCamera = new Camera2D(OverSeaCameraName) { Scene = OverSeaWorld, PixelsPerUnit = WorldLayout.PixelsPerUnit, BackgroundColor = ViewPalette.SkyTop };
         CameraClips.AddOverSeaClips(OverSeaCamera);
         UnderSeaCamera = new Camera2D(UnderSeaCameraName)
         {
