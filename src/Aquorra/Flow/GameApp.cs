@@ -34,6 +34,9 @@ public sealed class GameApp
         ViewTemplates.RegisterAll();
         AdMobMediationManager.Install();
         UmpManager.Install();
+        Aquorra.Fishing.FishingZoneController.Install();
+        GameOffReward.Install();
+        Aquorra.Fishing.BoatBurningController.Install();
     }
 
     public Stage Stage { get; }

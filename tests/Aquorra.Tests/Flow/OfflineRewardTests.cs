@@ -1,0 +1,360 @@
+using Aquorra.Data;
+using Aquorra.Engine;
+using Aquorra.Flow;
+using Aquorra.Services;
+using Aquorra.Services.Ads;
+using Aquorra.Tests.Economy;
+using Aquorra.UI;
+using static Aquorra.Tests.Economy.EconomyScope;
+
+namespace Aquorra.Tests.Flow;
+
+[Collection("GlobalState")]
+public sealed class OfflineRewardTests
+{
+    static readonly DateTime Left = new(2025, 9, 1, 9, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>One fisherman aboard, a limit of 120 minutes, a fake clock starting at <see cref="Left"/>, hooks recorded.</summary>
+    sealed class OfflineScope : IDisposable
+    {
+        readonly IKeyValueStore previousStore = SaveStore.Current;
+        long monotonic = 1_000_000;
+
+        public EconomyScope Economy { get; } = new();
+        public GameDataBase Db { get; }
+        public List<double> Screens { get; } = [];
+        public int ChestOffers;
+
+        public OfflineScope(int startCheck = 1)
+        {
+            SaveStore.Use(new MemoryKeyValueStore());
+            GameClock.UseTimeSource(() => Left, () => monotonic);
+            Economy.NoSources();
+            Economy.Rows("FishermanData", Fisherman(0));
+            Economy.User.boatSlot[0] = 0;
+            Economy.User.fishermanLevel[0] = 1;
+            var game = Economy.Content.Values("GameData");
+            game["GameOffRewardDefaultLimitTime"] = 120;
+            game["GameOffRewardStartCheckTime"] = startCheck;
+            Db = Economy.Load();
+            Db.UpgradeAllFishermen();
+            Economy.User.tutorialIndex = int.MaxValue;
+            UIHooks.setGameOffReward = Screens.Add;
+            GameOffReward.checkRemainRewardBox = () => ChestOffers++;
+            Economy.User.gameOffTime = Common.NowTime;
+            Economy.User.divingGameOffTime = Common.NowTime;
+        }
+
+        public void Away(double seconds) => monotonic += (long)(seconds * TimeSpan.TicksPerSecond);
+
+        public void Dispose()
+        {
+            UIHooks.setGameOffReward = null;
+            GameOffReward.checkRemainRewardBox = null;
+            GameOffReward.diverDownVelocity = null;
+            GameOffReward.returnGameResetStatus = null;
+            GameOffReward.currentStatusDiving = null;
+            GameOffRewardController.Release();
+            GameClock.UseSystemTime();
+            SaveStore.Use(previousStore);
+            Economy.Dispose();
+        }
+    }
+
+    public static TheoryData<double, int, double?, double?> Returns => new()
+    {
+        // minutes away, start-check minutes, double-speed end (minutes after leaving), minutes on the screen
+        { 0.5, 1, null, null },
+        { 4.9, 5, null, null },
+        { 5, 5, null, 5 },
+        { 100, 1, null, 100 },
+        { 100, 1, 30, 130 },
+        { 100, 1, 200, 200 },
+        { 100, 1, -10, 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Returns))]
+    public void The_time_away_opens_the_reward_screen_from_the_start_check_on(double minutes, int startCheck, double? speedX2End, double? shown)
+    {
+        using var s = new OfflineScope(startCheck);
+        if (speedX2End is { } end) s.Economy.User.SetShowSpeedX2VideoTime(Left.AddMinutes(end));
+        s.Away(minutes * 60);
+
+        GameOffReward.CheckGameOffReward();
+
+        if (shown is { } total)
+        {
+            Assert.Equal(total, Assert.Single(s.Screens), 6);
+            Assert.Equal(0, s.ChestOffers);
+        }
+        else
+        {
+            Assert.Empty(s.Screens);
+            Assert.Equal(1, s.ChestOffers);
+        }
+        Assert.Equal(long.MaxValue, s.Economy.User.gameOffTime);
+        Assert.Equal(long.MaxValue, s.Economy.User.divingGameOffTime);
+    }
+
+    [Fact]
+    public void A_paid_absence_pays_nothing_on_the_next_return()
+    {
+        using var s = new OfflineScope();
+        s.Away(3600);
+        GameOffReward.CheckGameOffReward();
+        s.Away(3600);
+
+        GameOffReward.CheckGameOffReward();
+
+        Assert.Single(s.Screens);
+        Assert.Equal(0, s.ChestOffers);
+    }
+
+    [Theory]
+    [InlineData(200.0, 7200, "120/120")]
+    [InlineData(120.0, 7200, "120/120")]
+    [InlineData(45.75, 2745, "45/120")]
+    public void The_reward_pays_the_time_away_up_to_the_limit(double minutes, int seconds, string shown)
+    {
+        using var s = new OfflineScope();
+
+        GameOffRewardController.Open(minutes);
+
+        var screen = GameOffRewardController.Current!;
+        Assert.True(screen.isShown);
+        Assert.Equal(seconds, screen.rewardSeconds);
+        Assert.Equal(s.Db.GetGameOffReward(seconds), screen.rewardGold);
+        Assert.Equal(screen.rewardGold, screen.adPlusRewardGold);
+        Assert.Equal(shown + StringDatabase.GetString("UI_Minute"), screen.timeText);
+        Assert.Equal(shown, screen.gaugeText);
+        Assert.Equal(seconds / 60 / 120f, screen.gaugeFill, 5);
+    }
+
+    [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(1, 2, true)]
+    [InlineData(2, 4, true)]
+    [InlineData(3, 8, false)]
+    [InlineData(4, 8, false)]
+    public void Each_advert_doubles_the_reward_up_to_three_times(int adverts, int factor, bool buttonShown)
+    {
+        using var s = new OfflineScope();
+        GameOffRewardController.Open(60);
+        var screen = GameOffRewardController.Current!;
+        var baseGold = screen.rewardGold;
+        Assert.True(baseGold > 0);
+        var coin = s.Economy.User.coin;
+
+        for (var i = 0; i < adverts; i++) screen.OnRewardCallback();
+        screen.OnClickGetReward();
+
+        Assert.Equal(Math.Min(adverts, 3), screen.adRewardCount);
+        Assert.Equal(buttonShown, screen.isAdButtonShown);
+        Assert.Equal(buttonShown ? baseGold * factor : 0, screen.adPlusRewardGold);
+        Assert.Equal(coin + baseGold * factor, s.Economy.User.coin);
+        Assert.False(screen.isShown);
+        Assert.Equal(1, s.ChestOffers);
+    }
+
+    [Fact]
+    public void Opening_again_starts_the_adverts_over()
+    {
+        using var s = new OfflineScope();
+        GameOffRewardController.Open(60);
+        var screen = GameOffRewardController.Current!;
+        for (var i = 0; i < 3; i++) screen.OnRewardCallback();
+
+        GameOffRewardController.Open(30);
+
+        Assert.Same(screen, GameOffRewardController.Current);
+        Assert.Equal(0, screen.adRewardCount);
+        Assert.True(screen.isAdButtonShown);
+        Assert.Equal(s.Db.GetGameOffReward(1800), screen.rewardGold);
+    }
+
+    public enum Dive { Enough, TooLittle, Finished }
+
+    [Theory]
+    [InlineData(Dive.Enough)]
+    [InlineData(Dive.TooLittle)]
+    [InlineData(Dive.Finished)]
+    public void A_dive_left_running_goes_on_while_its_oxygen_lasts(Dive dive)
+    {
+        using var s = new OfflineScope();
+        var user = s.Economy.User;
+        s.Db.diverOxygen = 50;
+        s.Db.diverSpeed = 1.5f;
+        var total = s.Db.GetDiverTotalOxygen();
+        var speed = s.Db.GetDiverTotalSpeed();
+        Assert.True(total > 10 && speed > 0);
+        user.isDiving = dive == Dive.Finished ? 2 : 1;
+        user.gameOffDivingDistance = 40;
+        user.gameOffDivingUseOxygen = 1;
+        user.divingReaultDistance = 75;
+        float left = 2;
+        double away = dive == Dive.Enough ? (total - 1 - left) / 0.25 : 1e6;
+        s.Away(away);
+        GameOffReward.diverDownVelocity = () => 2f;
+        (float oxygen, float speed, float depth)? handed = null;
+        GameOffReward.returnGameResetStatus = (o, v, d) => handed = (o, v, d);
+        var restored = new List<int>();
+        GameOffReward.currentStatusDiving = restored.Add;
+
+        GameOffReward.CheckDivingReward();
+
+        var (oxygen, handedSpeed, depth) = handed!.Value;
+        Assert.Equal(speed, handedSpeed);
+        Assert.Equal([user.isDiving], restored);
+        switch (dive)
+        {
+            case Dive.Enough:
+                Assert.Equal(left, oxygen, 2);
+                Assert.Equal(-(40 + (total - 1 - left) / 0.25f * 2 * speed), depth, 1);
+                break;
+            case Dive.TooLittle:
+                Assert.Equal(0f, oxygen);
+                Assert.Equal(-(40 + (total - 1) / 0.25f * 2 * speed), depth, 1);
+                break;
+            default:
+                Assert.Equal(0f, oxygen);
+                Assert.Equal(-75f, depth);
+                break;
+        }
+        Assert.Equal(long.MaxValue, user.divingGameOffTime);
+    }
+
+    [Fact]
+    public void No_dive_and_a_paid_dive_hand_nothing_to_the_diver()
+    {
+        using var s = new OfflineScope();
+        var handed = 0;
+        GameOffReward.returnGameResetStatus = (_, _, _) => handed++;
+        s.Economy.User.isDiving = 0;
+        GameOffReward.CheckDivingReward();
+        s.Economy.User.isDiving = 1;
+        GameOffReward.CheckDivingReward();
+
+        Assert.Equal(0, handed);
+    }
+
+    [Fact]
+    public void Resuming_the_game_after_a_long_absence_opens_the_reward_once()
+    {
+        using var g = new GameScope();
+        g.Play();
+        g.User.tutorialIndex = int.MaxValue;
+        g.User.showSpeedX2VideoTime = 0;
+        var opened = new List<double>();
+        GameOffRewardController.refreshed = c => { if (c.isShown) opened.Add(c.rewardSeconds); };
+        try
+        {
+            g.App.Pause();
+            g.Advance(100 * 60);
+            g.App.Resume();
+            g.App.Resume();
+
+            var limit = GameDataBase.GetInstance().GetGameOffRewardLimitTime();
+            Assert.Equal([Math.Min(100, limit) * 60.0], opened);
+            Assert.Equal(long.MaxValue, g.User.gameOffTime);
+        }
+        finally
+        {
+            GameOffRewardController.refreshed = null;
+            GameOffRewardController.Release();
+        }
+    }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_advert_button_asks_first_and_doubles_only_a_watched_advert(bool online)
+    {
+        var tools = PlatformToolsManager.GetInstance();
+        var previousReachability = tools.internetReachable;
+        LocalAdSettings.Reset();
+        LocalAdSettings.loadFail = false;
+        LocalAdSettings.offline = false;
+        LocalAdSettings.demoAd = false;
+        tools.internetReachable = () => online;
+        try
+        {
+            using var g = new GameScope(start: false);
+            g.App.Start();
+            g.RunUntil(() => GameManager.Instance != null);
+            g.Manager.isShowIntro = false;
+            g.Play();
+            g.RunFor(MathF.Max(LocalAdSettings.loadSeconds, 1f) + 0.5f);
+            GameOffRewardController.Open(60);
+            var screen = GameOffRewardController.Current!;
+            var baseGold = screen.rewardGold;
+
+            screen.OnClickAdx2();
+            var ask = Assert.Single(DialogController.OpenDialogs, d => !d.IsClosed);
+            Assert.Equal(StringDatabase.GetString("UI_ShowVideoAdsDesc"), ask.context.PlainText);
+            ask.OnClickConfirm();
+            g.Step();
+
+            if (online)
+            {
+                var advert = g.Stage.Find<AdvertScreen>(AdvertScreen.RootName)!;
+                Assert.True(advert.IsRewarded);
+                g.RunFor(LocalAdSettings.countdownSeconds + 0.1f);
+                g.Press(AdvertScreen.RootName + "/Close");
+                g.RunFor(0.6f);
+                Assert.Equal(baseGold * 2, screen.rewardGold);
+                Assert.Equal(1, screen.adRewardCount);
+            }
+            else
+            {
+                var network = Assert.Single(DialogController.OpenDialogs, d => !d.IsClosed);
+                Assert.Equal(StringDatabase.GetString("SYSTEM_MSG_UnableConnectNetwork"), network.context.PlainText);
+                Assert.Equal(baseGold, screen.rewardGold);
+                Assert.Equal(0, screen.adRewardCount);
+            }
+        }
+        finally
+        {
+            GameOffRewardController.Release();
+            tools.internetReachable = previousReachability;
+            LocalAdSettings.Reset();
+            AdMobMediationManager.Reset();
+        }
+    }
+    [Fact]
+    public void The_reward_screen_shows_the_time_paid_and_collect_pays_it()
+    {
+        using var g = new GameScope();
+        g.Play();
+        g.User.tutorialIndex = int.MaxValue;
+        g.User.showSpeedX2VideoTime = 0;
+        try
+        {
+            g.App.Pause();
+            g.Advance(100 * 60);
+            g.App.Resume();
+            g.Step();
+
+            var panel = UIMainManager.Instance!.popupRoot.Find<GameOffRewardPanel>(GameOffRewardPanel.RootName)!;
+            Assert.True(panel.IsOpen);
+            var screen = GameOffRewardController.Current!;
+            var limit = GameDataBase.GetInstance().GetGameOffRewardLimitTime();
+            var shown = Math.Min(100, limit).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + limit.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(shown + StringDatabase.GetString("UI_Minute"), panel.Find<Label>("Window/TimeText")!.Text);
+            Assert.Equal(shown, panel.Find<Label>("Window/TimeGauge/GaugeLabel")!.Text);
+            Assert.Equal(screen.adPlusRewardGold.ToStringForShort(), panel.Find<Label>("Window/ButtonRow/AdButton/RewardLabel")!.Text);
+            var coin = g.User.coin;
+
+            g.Stage.RefreshLayout();
+            Assert.True(g.Stage.Input.Press(panel.Find("Window/ButtonRow/GetRewardButton"), "GetRewardButton").Clicked);
+
+            Assert.False(panel.IsOpen);
+            Assert.Equal(coin + screen.rewardGold, g.User.coin);
+            var ui = UIMainManager.Instance!;
+            Assert.Contains(ui.coinEffects, e => e.Parent == ui.popupRoot);
+        }
+        finally
+        {
+            GameOffRewardController.Release();
+        }
+    }
+}
