@@ -68,8 +68,11 @@ public sealed class KillTests(ITestOutputHelper output)
                 else
                 {
                     int lowest = Math.Max(before.lastDurable, before.loaded);
-                    if (run.state == "ok" && run.loaded == before.lastSaving) tally.newest++;
-                    else if (run.state == "ok" && run.loaded >= lowest && run.loaded < before.lastSaving)
+                    // The new player's first record (counter 0) reads back exactly like a new player: when the kill
+                    // came before any later save reached the disk, loading it is the previous record, not a loss.
+                    bool good = run.state == "ok" || (run.state == "new" && run.loaded == 0);
+                    if (good && run.loaded == before.lastSaving) tally.newest++;
+                    else if (good && run.loaded >= lowest && run.loaded < before.lastSaving)
                     {
                         tally.previous++;
                         tally.mostBehind = Math.Max(tally.mostBehind, before.lastSaving - run.loaded);
