@@ -80,7 +80,7 @@ public class DrawTests
         Assert.Equal(box, db.GetChestBox(0));
     }
 
-    // Hair parts 1, 2, 3 with bronze rates 10, 0, 30 and silver rates 0, 5, 0; part 0 is a mask.
+    // Hair rows 1, 2, 3 with bronze rates 10, 0, 30 and silver rates 0, 5, 0; part 0 is a mask.
     [Theory]
     [InlineData(ChestBoxType.BronzeBox, 0.0, 1)]
     [InlineData(ChestBoxType.BronzeBox, 0.2499, 1)]

@@ -142,6 +142,26 @@ sealed class GameScope : IDisposable
         Common.loadIntroScene = null;
     }
 
+    /// <summary>
+    /// Play begun with the local adverts loaded and the network up or down. The caller puts the reachability
+    /// and the advert settings back.
+    /// </summary>
+    public static GameScope PlayWithLocalAdverts(bool online)
+    {
+        Aquorra.Services.Ads.LocalAdSettings.Reset();
+        Aquorra.Services.Ads.LocalAdSettings.loadFail = false;
+        Aquorra.Services.Ads.LocalAdSettings.offline = false;
+        Aquorra.Services.Ads.LocalAdSettings.demoAd = false;
+        Aquorra.Services.PlatformToolsManager.GetInstance().internetReachable = () => online;
+        var g = new GameScope(start: false);
+        g.App.Start();
+        g.RunUntil(() => GameManager.Instance != null);
+        g.Manager.isShowIntro = false;
+        g.Play();
+        g.RunFor(MathF.Max(Aquorra.Services.Ads.LocalAdSettings.loadSeconds, 1f) + 0.5f);
+        return g;
+    }
+
     public void Dispose()
     {
         GameManager.Instance?.Release();

@@ -271,19 +271,9 @@ public sealed class OfflineRewardTests
     {
         var tools = PlatformToolsManager.GetInstance();
         var previousReachability = tools.internetReachable;
-        LocalAdSettings.Reset();
-        LocalAdSettings.loadFail = false;
-        LocalAdSettings.offline = false;
-        LocalAdSettings.demoAd = false;
-        tools.internetReachable = () => online;
         try
         {
-            using var g = new GameScope(start: false);
-            g.App.Start();
-            g.RunUntil(() => GameManager.Instance != null);
-            g.Manager.isShowIntro = false;
-            g.Play();
-            g.RunFor(MathF.Max(LocalAdSettings.loadSeconds, 1f) + 0.5f);
+            using var g = GameScope.PlayWithLocalAdverts(online);
             GameOffRewardController.Open(60);
             var screen = GameOffRewardController.Current!;
             var baseGold = screen.rewardGold;
