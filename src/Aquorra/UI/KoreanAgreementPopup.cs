@@ -69,27 +69,8 @@ public sealed class KoreanAgreementPopup : Panel, IBackKeyHandler
             OutlineWidth = 5,
         }.AnchorTo(Align.TopLeft, new Vector2(36, 36)));
         var tick = box.Add(new TickMark("Selected") { Color = Rgba.White, Size = new Vector2(84, 84), Thickness = 11 }.AnchorTo(Align.Center));
-        button.Add(new Label("Title")
-        {
-            TextKey = titleKey,
-            FontSize = 40,
-            Color = UIStyle.Ink,
-            Alignment = TextAlign.Left,
-            Size = new Vector2(width - 180, 84),
-            ShrinkToFit = true,
-        }.AnchorTo(Align.TopLeft, new Vector2(146, 36)));
-        button.Add(new Label("Desc")
-        {
-            TextKey = descKey,
-            FontSize = 32,
-            Color = UIStyle.InkSoft,
-            Alignment = TextAlign.Left,
-            VerticalAlignment = VerticalAlign.Top,
-            WrapWidth = width - 180,
-            Size = new Vector2(width - 180, 90),
-            ShrinkToFit = true,
-            LineSpacing = 1.1f,
-        }.AnchorTo(Align.TopLeft, new Vector2(146, 126)));
+        ConsentParts.AddRowTitle(button, titleKey, 40, width - 180, 84, new Vector2(146, 36));
+        ConsentParts.AddRowDesc(button, descKey, 32, width - 180, 90, new Vector2(146, 126), 1.1f);
         return (button, row, box, tick);
     }
 

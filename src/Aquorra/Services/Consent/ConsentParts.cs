@@ -59,33 +59,41 @@ public static class ConsentParts
         }.AnchorTo(Align.Top, new Vector2(0, y)));
     }
 
+    /// <summary>A row's title: one line, left-aligned, shrunk to fit.</summary>
+    public static Label AddRowTitle(Node row, string key, float fontSize, float width, float height, Vector2 offset) =>
+        row.Add(new Label("Title")
+        {
+            TextKey = key,
+            FontSize = fontSize,
+            Color = UIStyle.Ink,
+            Alignment = TextAlign.Left,
+            Size = new Vector2(width, height),
+            ShrinkToFit = true,
+        }.AnchorTo(Align.TopLeft, offset));
+
+    /// <summary>A row's description under its title: wrapped, soft ink, shrunk to fit its box.</summary>
+    public static Label AddRowDesc(Node row, string key, float fontSize, float width, float height, Vector2 offset, float lineSpacing) =>
+        row.Add(new Label("Desc")
+        {
+            TextKey = key,
+            FontSize = fontSize,
+            Color = UIStyle.InkSoft,
+            Alignment = TextAlign.Left,
+            VerticalAlignment = VerticalAlign.Top,
+            WrapWidth = width,
+            Size = new Vector2(width, height),
+            ShrinkToFit = true,
+            LineSpacing = lineSpacing,
+        }.AnchorTo(Align.TopLeft, offset));
+
     /// <summary>One of the three points of the consent form: a round icon, a short title and a line or two.</summary>
     public static Node AddPoint(Node parent, int index, float y)
     {
         var i = index.ToString(CultureInfo.InvariantCulture);
         var row = parent.Add(new Node("Point" + i) { Size = new Vector2(TextWidth, 200) }.AnchorTo(Align.Top, new Vector2(0, y)));
         row.Add(new ConsentIcon("Icon", index) { Size = new Vector2(120, 120) }.AnchorTo(Align.Left, new Vector2(0, -10)));
-        row.Add(new Label("Title")
-        {
-            TextKey = "UI_ConsentPoint" + i + "Title",
-            FontSize = 44,
-            Color = UIStyle.Ink,
-            Alignment = TextAlign.Left,
-            Size = new Vector2(TextWidth - 160, 60),
-            ShrinkToFit = true,
-        }.AnchorTo(Align.TopLeft, new Vector2(160, 8)));
-        row.Add(new Label("Desc")
-        {
-            TextKey = "UI_ConsentPoint" + i + "Desc",
-            FontSize = 34,
-            Color = UIStyle.InkSoft,
-            Alignment = TextAlign.Left,
-            VerticalAlignment = VerticalAlign.Top,
-            WrapWidth = TextWidth - 160,
-            Size = new Vector2(TextWidth - 160, 124),
-            ShrinkToFit = true,
-            LineSpacing = 1.1f,
-        }.AnchorTo(Align.TopLeft, new Vector2(160, 72)));
+        AddRowTitle(row, "UI_ConsentPoint" + i + "Title", 44, TextWidth - 160, 60, new Vector2(160, 8));
+        AddRowDesc(row, "UI_ConsentPoint" + i + "Desc", 34, TextWidth - 160, 124, new Vector2(160, 72), 1.1f);
         return row;
     }
 
@@ -95,29 +103,10 @@ public static class ConsentParts
         var i = index.ToString(CultureInfo.InvariantCulture);
         var row = parent.Add(new Node("Option" + i) { Size = new Vector2(TextWidth, 200) }.AnchorTo(Align.Top, new Vector2(0, y)));
         row.Add(new Box("BG") { CornerRadius = 28, Color = Rgba.FromRgb(0xEAF2F8) }.Stretch());
-        row.Add(new Label("Title")
-        {
-            TextKey = "UI_ConsentOption" + i + "Title",
-            FontSize = 40,
-            Color = UIStyle.Ink,
-            Alignment = TextAlign.Left,
-            Size = new Vector2(TextWidth - 290, 56),
-            ShrinkToFit = true,
-        }.AnchorTo(Align.TopLeft, new Vector2(36, 22)));
+        AddRowTitle(row, "UI_ConsentOption" + i + "Title", 40, TextWidth - 290, 56, new Vector2(36, 22));
         var pill = row.Add(new Box("State") { Size = new Vector2(200, 56), CornerRadius = 28, Color = used ? Used : NotUsed }.AnchorTo(Align.TopRight, new Vector2(-30, 22)));
         pill.Add(new Label("Label") { TextKey = used ? "UI_ConsentUsed" : "UI_ConsentNotUsed", FontSize = 30, Color = Rgba.White, Size = new Vector2(180, 48), ShrinkToFit = true }.AnchorTo(Align.Center));
-        row.Add(new Label("Desc")
-        {
-            TextKey = "UI_ConsentOption" + i + "Desc",
-            FontSize = 32,
-            Color = UIStyle.InkSoft,
-            Alignment = TextAlign.Left,
-            VerticalAlignment = VerticalAlign.Top,
-            WrapWidth = TextWidth - 72,
-            Size = new Vector2(TextWidth - 72, 100),
-            ShrinkToFit = true,
-            LineSpacing = 1.08f,
-        }.AnchorTo(Align.TopLeft, new Vector2(36, 90)));
+        AddRowDesc(row, "UI_ConsentOption" + i + "Desc", 32, TextWidth - 72, 100, new Vector2(36, 90), 1.08f);
         return row;
     }
 
