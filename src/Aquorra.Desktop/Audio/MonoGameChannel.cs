@@ -7,7 +7,7 @@ namespace Aquorra.Desktop.Audio;
 /// One voice over MonoGame: an instance for the held clip and one for one-shots laid over it. Instances
 /// are made when a clip is first played on the channel and kept until the clip changes.
 /// </summary>
-sealed class MonoGameChannel : IAudioChannel, IDisposable
+sealed class MonoGameChannel : IStampedAudioChannel, IDisposable
 {
     readonly MonoGameAudio owner;
     readonly bool isMusic;

@@ -47,12 +47,7 @@ public sealed class NullAudio : IAudio
 
     public int PlayEffect(AudioClip clip, float volume, bool loop = false)
     {
-        var pick = 0;
-        for (var i = 0; i < effects.Length; i++)
-        {
-            if (!effects[i].IsPlaying) { pick = i; break; }
-            if (effects[i].StartedAt < effects[pick].StartedAt) pick = i;
-        }
+        var pick = EffectChannels.PickFreeOrOldest(effects);
         var channel = effects[pick];
         channel.Clip = clip;
         channel.Volume = volume;

@@ -4,7 +4,7 @@ namespace Aquorra.Engine;
 /// A silent channel that keeps its state: a looping clip counts as playing until stopped, a clip played
 /// once is over at once (a silent host has no length to wait for).
 /// </summary>
-public sealed class NullAudioChannel : IAudioChannel
+public sealed class NullAudioChannel : IStampedAudioChannel
 {
     AudioClip? clip;
     bool playing;
