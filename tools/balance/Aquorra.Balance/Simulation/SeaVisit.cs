@@ -1,0 +1,14 @@
+namespace Aquorra.Balance.Simulation;
+
+/// <summary>One stay in a sea, from arriving to leaving (or to the end of the run).</summary>
+/// <param name="Zone">The sea's index.</param>
+/// <param name="Arrived">Play time of the arrival, seconds.</param>
+/// <param name="Left">Play time of the departure, or of the run's end while still there.</param>
+/// <param name="IncomeWhenLeaving">Gold per second at the departure.</param>
+/// <param name="Boat">The boat owned at the departure.</param>
+/// <param name="Crew">The fishermen aboard with their levels, e.g. "Lulu 72, Bruno 70".</param>
+/// <param name="GoldSpent">Gold spent on upgrades during the stay (what the move turns into ocean points).</param>
+/// <param name="OceanPoints">Ocean points the move out of this sea paid; 0 while still there.</param>
+/// <param name="LeftByMove">False for the sea the run ended in.</param>
+public sealed record SeaVisit(int Zone, double Arrived, double Left, BigNumber IncomeWhenLeaving, int Boat, string Crew,
+    BigNumber GoldSpent, int OceanPoints, bool LeftByMove);

@@ -1,0 +1,8 @@
+namespace Aquorra.Balance.Simulation;
+
+public enum UpgradeKind
+{
+    LevelUp,
+    Hire,
+    Boat,
+}
