@@ -69,9 +69,10 @@ public static class Program
         Prefs.Initialize();
         var db = GameDataBase.GetInstance();
         db.Initialize();
-        var user = new UserInfo();
-        Common.mainUserInfo = user;
-        user.LoadData();
+        Common.mainUserInfo = new UserInfo();
+        // Loading a stored record puts a new object in its place.
+        Common.mainUserInfo.LoadData();
+        var user = Common.mainUserInfo;
 
         if (fishermen > 0) Seat(user, db, Math.Min(fishermen, db.fishermanDatabase.Count), boat, level);
         else if (boat >= 0) user.boatEquipIndex = boat;
