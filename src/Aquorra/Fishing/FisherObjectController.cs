@@ -42,6 +42,9 @@ public sealed class FisherObjectController
 
     public bool IsLanding => callback != null;
 
+    /// <summary>Seconds into the running clip (the view draws the pose of that moment).</summary>
+    public float ClipTime => clipTime;
+
     public void PlayAnimation(FisherStatus status, int getFishIndex, int slotIndex, bool isSellCreature, string callbackName, Action<FisherObjectController>? callback)
     {
         Status = status;

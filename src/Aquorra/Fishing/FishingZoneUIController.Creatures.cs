@@ -9,6 +9,10 @@ public sealed partial class FishingZoneUIController
 {
     readonly List<float> weights = [];
 
+    /// <summary>The last landed catch: sold for gold (and how much) or kept as a card.</summary>
+    public bool lastCatchSold;
+    public BigNumber lastCatchGold;
+
     void CheckCreatures()
     {
         if (Common.isTutorialProgress) return;
@@ -117,16 +121,20 @@ public sealed partial class FishingZoneUIController
         var c = fisherObject.getFishIndex;
         var s = fisherObject.slotIndex;
         if (c < 0 || s < 0) return;
+        var db = GameDataBase.GetInstance();
+        var table = db.creatureDatabase;
+        // What the notice tells: a sold catch shows its gold, a kept one its card.
+        lastCatchSold = fisherObject.isSellCreature && !Common.isTutorialProgress;
+        lastCatchGold = lastCatchSold && c < table.Count ? db.GetGoldRewardValueSecond(table[c].sellGoldPriceTime) : default;
         FishingHooks.showCatchNotice?.Invoke(c);
+        if (IsFishingScreenShown()) ShowGetFishAlert(s, c);
 
         var user = Common.mainUserInfo;
         if (!Common.isTutorialProgress)
         {
-            var db = GameDataBase.GetInstance();
-            var table = db.creatureDatabase;
             if (fisherObject.isSellCreature)
             {
-                if (c < table.Count) user.PlusCoin(db.GetGoldRewardValueSecond(table[c].sellGoldPriceTime));
+                if (c < table.Count) user.PlusCoin(lastCatchGold);
                 UIMainManager.Instance?.UpdateUserInfo(false);
                 CoinEffectFromSlot(s);
             }

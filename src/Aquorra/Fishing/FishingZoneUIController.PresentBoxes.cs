@@ -52,8 +52,8 @@ public sealed partial class FishingZoneUIController
     void ShowRewardPresentBox(int index)
     {
         isShowRewardPresentBox[index] = true;
-        SyncPresentBoxNode(index);
         if (index == 2) bottleRewardLabel = GameDataBase.GetInstance().GetFishingZoneRewardBoxRewardValue(2).ToStringForShort();
+        SyncPresentBoxNode(index);
     }
 
     /// <summary>Hides a box; the whale jumps away with a reward above 0 and sinks without one.</summary>
@@ -65,6 +65,7 @@ public sealed partial class FishingZoneUIController
         {
             // The whale jumps away and the shell's sequence puts its object away after it.
             lastWhaleExit = "Orca_RewardJump";
+            KeepWhaleForJump();
             GameManager.Instance?.ShowWhale();
             CoinEffectFromBox(1);
             return;

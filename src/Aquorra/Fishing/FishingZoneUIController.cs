@@ -97,7 +97,7 @@ public sealed partial class FishingZoneUIController
         isShowGauge[slot] = true;
         goldCurrentTime[slot] = man.getGoldTimeUI;
         goldTotalTime[slot] = man.getGoldTimeUI;
-        gaugeLabel[slot] = GoldLabel(man);
+        RefreshGoldLabel(slot, man, IsGoldBooster());
         zone.UpdateSlot();
     }
 
@@ -112,7 +112,7 @@ public sealed partial class FishingZoneUIController
             if (man != null)
             {
                 if (!isShowFisherman[i]) StartFishing(i);
-                gaugeLabel[i] = GoldLabel(man);
+                RefreshGoldLabel(i, man, IsGoldBooster());
             }
             else if (isShowFisherman[i])
             {
@@ -127,8 +127,23 @@ public sealed partial class FishingZoneUIController
 
     static bool IsGoldBooster() => GameDataBase.GetInstance().currentEventData?.type == NewsEventType.FishermanGetGoldBooster;
 
-    static string GoldLabel(FishermanData man) =>
-        (IsGoldBooster() ? "[00FF00]" : "[FFFFFF]") + man.totalGetGold.ToStringForShort() + "[-]";
+    // What each label was made from, so the per-frame check builds a text only when it changes.
+    BigNumber[] labelGold = [];
+    bool[] labelBooster = [];
+
+    void RefreshGoldLabel(int slot, FishermanData man, bool booster)
+    {
+        if (labelGold.Length != gaugeLabel.Length)
+        {
+            labelGold = new BigNumber[gaugeLabel.Length];
+            labelBooster = new bool[gaugeLabel.Length];
+        }
+        var gold = man.totalGetGold;
+        if (gaugeLabel[slot].Length > 0 && labelBooster[slot] == booster && labelGold[slot] == gold) return;
+        labelGold[slot] = gold;
+        labelBooster[slot] = booster;
+        gaugeLabel[slot] = (booster ? "[00FF00]" : "[FFFFFF]") + gold.ToStringForShort() + "[-]";
+    }
 
     static bool IsBurning() => UIHooks.isBoatBurning?.Invoke() ?? false;
 
@@ -148,7 +163,8 @@ public sealed partial class FishingZoneUIController
 
         var user = Common.mainUserInfo;
         var burning = IsBurning();
-        var pulse = burning || Common.isSpeedX2 || IsGoldBooster();
+        var booster = IsGoldBooster();
+        var pulse = burning || Common.isSpeedX2 || booster;
         var paid = false;
         for (var i = 0; i < goldCurrentTime.Length; i++)
         {
@@ -158,7 +174,7 @@ public sealed partial class FishingZoneUIController
             var t = HaulTime(man, burning);
             goldCurrentTime[i] = MathF.Min(goldCurrentTime[i], t) - deltaTime;
             goldTotalTime[i] = t;
-            gaugeLabel[i] = GoldLabel(man);
+            RefreshGoldLabel(i, man, booster);
             gaugePulse[i] = pulse;
             if (goldCurrentTime[i] > 0) continue;
             goldCurrentTime[i] = t;

@@ -35,8 +35,10 @@ public sealed class GameApp
         AdMobMediationManager.Install();
         UmpManager.Install();
         Aquorra.Fishing.FishingZoneController.Install();
+        Aquorra.Fishing.FishingZoneUIController.InstallScreen();
         GameOffReward.Install();
         Aquorra.Fishing.BoatBurningController.Install();
+        TutorialController.Install();
     }
 
     public Stage Stage { get; }

@@ -70,6 +70,7 @@ public sealed class GameScene
         // The screen manager builds the screens under the UI root: the play roots, the world map's, the covers.
         MainUIGroup = new Panel("MainUIGroup");
         UIMainManager = new UIMainManager(MainUIGroup, stage);
+        Aquorra.Fishing.MainUpgradeController.Attach(UIMainManager);
     }
 
     /// <summary>Builds the scene, off the stage.</summary>

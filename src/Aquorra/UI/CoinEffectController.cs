@@ -41,15 +41,23 @@ public sealed class CoinEffectController : Node
     /// <summary>Flying until its last icon is in.</summary>
     public bool IsRunning => Active && endCoinFireCount < icons.Length;
 
-    /// <summary>Starts every icon from the effect's own position.</summary>
-    public void RunCoinEffect(RewardType type, Node? parent)
+    /// <summary>Starts <paramref name="count"/> icons (all by default) from the effect's own position.</summary>
+    public void RunCoinEffect(RewardType type, Node? parent, int count = IconCount)
     {
         parentObject = parent;
         rewardType = type;
-        endCoinFireCount = 0;
+        count = Math.Clamp(count, 1, icons.Length);
+        // Icons left out count as already in, so the effect still ends with its last flying one.
+        endCoinFireCount = icons.Length - count;
         SetActive(true);
-        foreach (var icon in icons)
+        for (var i = 0; i < icons.Length; i++)
         {
+            var icon = icons[i];
+            if (i >= count)
+            {
+                icon.Stop();
+                continue;
+            }
             icon.LocalPosition = Vector2.Zero;
             icon.CoinFire(type, moveSpeed, TargetInOwnSpace, OnIconArrived);
         }

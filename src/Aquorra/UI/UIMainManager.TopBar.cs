@@ -99,9 +99,9 @@ public sealed partial class UIMainManager
 
     /// <summary>
     /// Flies gold or dia icons from <paramref name="startPos"/> to the top bar, reusing an idle effect made
-    /// under the same parent; each icon that arrives counts the amount up.
+    /// under the same parent; each icon that arrives counts the amount up. Frequent small rewards fly fewer icons.
     /// </summary>
-    public void ShowCoinEffect(RewardType rewardType, Node parentObject, Node startPos)
+    public void ShowCoinEffect(RewardType rewardType, Node parentObject, Node startPos, int iconCount = CoinEffectController.IconCount)
     {
         ArgumentNullException.ThrowIfNull(parentObject);
         ArgumentNullException.ThrowIfNull(startPos);
@@ -126,7 +126,7 @@ public sealed partial class UIMainManager
         effect.WorldPosition = CanvasPoint(startPos);
         effect.Rotation = 0;
         effect.LocalScale = Vector2.One;
-        effect.RunCoinEffect(rewardType, parentObject);
+        effect.RunCoinEffect(rewardType, parentObject, iconCount);
     }
 
     /// <summary>Stops every flying reward at once.</summary>

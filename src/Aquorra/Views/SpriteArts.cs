@@ -42,7 +42,7 @@ public static class SpriteArts
     }
 
     /// <summary>Maps a picture's own units onto the rectangle it is drawn in.</summary>
-    readonly struct Frame(Rect dest, float width, float height)
+    internal readonly struct Frame(Rect dest, float width, float height)
     {
         readonly float sx = dest.Width / width, sy = dest.Height / height;
 
@@ -52,14 +52,14 @@ public static class SpriteArts
         public Vector2 Radii(float rx, float ry) => new(rx * sx, ry * sy);
     }
 
-    static void Polygon(IRenderer r, in Frame f, Rgba color, params ReadOnlySpan<float> xy)
+    internal static void Polygon(IRenderer r, in Frame f, Rgba color, params ReadOnlySpan<float> xy)
     {
         Span<Vector2> points = stackalloc Vector2[xy.Length / 2];
         for (var i = 0; i < points.Length; i++) points[i] = f.P(xy[2 * i], xy[2 * i + 1]);
         r.FillPolygon(points, color);
     }
 
-    static void Sparkle(IRenderer r, in Frame f, float x, float y, float size, Rgba color)
+    internal static void Sparkle(IRenderer r, in Frame f, float x, float y, float size, Rgba color)
     {
         Polygon(r, f, color, x, y - size, x + size * 0.22f, y - size * 0.22f, x + size, y, x + size * 0.22f, y + size * 0.22f,
             x, y + size, x - size * 0.22f, y + size * 0.22f, x - size, y, x - size * 0.22f, y - size * 0.22f);

@@ -32,7 +32,10 @@ public static class ViewTemplates
         if (library != SpriteLibrary.Default)
         {
             SpriteArts.RegisterAll(SpriteLibrary.Default);
+            CreatureArts.Register(SpriteLibrary.Default);
+            CrewSprites.RegisterAll(SpriteLibrary.Default);
             library = SpriteLibrary.Default;
         }
+        FishingScreenTemplates.RegisterAll();
     }
 }

@@ -242,8 +242,10 @@ public sealed class OfflineRewardTests
     public void Resuming_the_game_after_a_long_absence_opens_the_reward_once()
     {
         using var g = new GameScope();
-        g.Play();
+        // A player past the tutorial (the reward waits while one runs).
+        g.RunUntil(() => GameManager.Instance != null);
         g.User.tutorialIndex = int.MaxValue;
+        g.Play();
         g.User.showSpeedX2VideoTime = 0;
         var opened = new List<double>();
         GameOffRewardController.refreshed = c => { if (c.isShown) opened.Add(c.rewardSeconds); };
@@ -314,8 +316,10 @@ public sealed class OfflineRewardTests
     public void The_reward_screen_shows_the_time_paid_and_collect_pays_it()
     {
         using var g = new GameScope();
-        g.Play();
+        // A player past the tutorial (the reward waits while one runs).
+        g.RunUntil(() => GameManager.Instance != null);
         g.User.tutorialIndex = int.MaxValue;
+        g.Play();
         g.User.showSpeedX2VideoTime = 0;
         try
         {

@@ -191,6 +191,8 @@ public sealed class BackKeyTests
     public void The_world_map_closes_before_the_offer_to_quit()
     {
         using var s = new ShellScope();
+        // The first opening of the map would start its tutorial, which holds the back key.
+        s.User.isMoveZoneTutorialClear = 1;
         s.Game.Manager.OnTouchedWorldUI();
         s.Back();
         Assert.False(s.Game.Manager.worldMapZone.Active);
