@@ -93,7 +93,8 @@ public sealed class BoatPainter : PainterNode
                 {
                     var wx = left + 14 + i * step;
                     r.FillRoundedRect(p.R(wx, top + 16, step - 14, 36), p.S(7), glass);
-                    p.Poly(r, new Rgba(1, 1, 1, 0.3f), wx + 6, top + 50, wx + 20, top + 18, wx + 28, top + 18, wx + 14, top + 50);
+                    // The light catches the bridge windows; the ones above stay plain.
+                    if (s == 0) p.Poly(r, new Rgba(1, 1, 1, 0.3f), wx + 6, top + 50, wx + 20, top + 18, wx + 28, top + 18, wx + 14, top + 50);
                 }
                 r.FillRoundedRect(p.Edges(left - 12, top - 6, right + 10, top + 8), p.S(6), look.Roof);
             }

@@ -15,7 +15,7 @@ public static class PresentBoxViews
     public const string OrcaName = "Orca";
 
     /// <summary>Where each box floats, on the canvas (the middle of its button).</summary>
-    static readonly Vector2[] Places = [new(190, 1190), new(835, 1300), new(470, 1480)];
+    static readonly Vector2[] Places = [new(190, 1190), new(835, 1300), new(520, 1270)];
     static readonly Vector2[] Sizes = [new(200, 200), new(330, 210), new(190, 190)];
 
     /// <summary>The appear pop (group 0) and the bobbing (group 1) of each box.</summary>
