@@ -29,6 +29,9 @@ public class TickBenchmarks
 
         var db = GameDataBase.GetInstance();
         var user = Common.mainUserInfo;
+        // A player past the tutorial: its covers gone and the creature tries running.
+        user.tutorialIndex = db.tutorialDatabase[^1].groupID;
+        TutorialController.Instance?.EndTuto();
         var boat = db.boatDatabase.Values.Where(b => b.unitSloatCnt >= 5).OrderBy(b => b.index_).First();
         user.boatEquipIndex = boat.index_;
         for (var seat = 0; seat < user.boatSlot.Length; seat++)

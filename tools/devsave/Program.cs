@@ -23,6 +23,7 @@ public static class Program
           --dia N             dia
           --tutorial-done     the main tutorial is over and everything it unlocks is open
           --away-minutes M    the game was left M minutes ago (the offline reward shows on start)
+          --bite              every seated fisherman's next creature try is due at once
         """;
 
     public static int Main(string[] args)
@@ -33,6 +34,7 @@ public static class Program
         int? dia = null;
         var tutorialDone = false;
         double? away = null;
+        var bite = false;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -51,6 +53,7 @@ public static class Program
                     case "--dia": dia = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--tutorial-done": tutorialDone = true; break;
                     case "--away-minutes": away = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--bite": bite = true; break;
                     default: throw new ArgumentException("unknown option " + args[i]);
                 }
             }
@@ -85,6 +88,15 @@ public static class Program
             user.isLockQuest = 0;
             user.isLockNews = 0;
             Array.Fill(user.isLockFishingZoneRewardBox, 0);
+        }
+        if (bite)
+        {
+            for (var seat = 0; seat < user.boatSlot.Length; seat++)
+            {
+                if (user.boatSlot[seat] < 0) continue;
+                user.SetGetCreatureTime(seat, DateTime.UtcNow.AddHours(-1));
+                user.SetGetCreaturePlusTime(seat, 0);
+            }
         }
         if (away is { } minutes) user.gameOffTime = GameClock.ToBinary(DateTime.UtcNow.AddMinutes(-minutes));
         user.SaveData();
