@@ -42,6 +42,8 @@ public sealed partial class FishingZoneUIController
         for (var i = 0; i < PresentBoxCount; i++)
         {
             if (isShowRewardPresentBox[i] || (i < locks.Length && locks[i] != 0)) continue;
+            // The whale is claimed on the step-reward screen: without that screen a press could not pay it.
+            if (i == 1 && UIHooks.openStepReward == null) continue;
             var t = user.GetShowFishingZoneRewardBoxTime(i);
             var now = GameClock.FromBinary(Common.NowTime);
             if (!GameClock.IsSet(t)) user.SetFishingZoneRewardBoxTime(i, GameClock.AddSeconds(now, 1));

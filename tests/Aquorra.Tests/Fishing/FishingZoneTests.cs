@@ -16,8 +16,24 @@ public sealed class FishingZoneTests
         Common.isTutorialProgress = false;
         Common.isSpeedX2 = false;
         scope.Manager.isStartFishing = true;
+        // The whale is claimed on the step-reward screen; a stand-in lets it come.
+        UIHooks.openStepReward = _ => { };
         ui = FishingZoneUIController.Instance ?? throw new InvalidOperationException("No fishing zone");
         return scope;
+    }
+
+    [Fact]
+    public void WithoutTheStepRewardScreenTheWhaleStaysAway()
+    {
+        using var scope = Boot(out var ui);
+        UIHooks.openStepReward = null;
+        scope.User.isLockFishingZoneRewardBox = [0, 0, 0];
+        for (var i = 0; i < 3; i++) scope.User.SetFishingZoneRewardBoxTime(i, scope.Now);
+        ui.FishingCheck(0.01f);
+
+        Assert.True(ui.GetRewardPresentBoxShowStatus(0));
+        Assert.False(ui.GetRewardPresentBoxShowStatus(1));
+        Assert.True(ui.GetRewardPresentBoxShowStatus(2));
     }
 
     static FishermanData SeatedMan(int slot) =>
