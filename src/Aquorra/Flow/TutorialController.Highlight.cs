@@ -13,6 +13,9 @@ public sealed partial class TutorialController
     /// <summary>Seconds the first gold is watched before the tutorial goes on by itself.</summary>
     public const float CoinStepTime = 1f;
 
+    /// <summary>Room left under the boat for the fever gauge, in canvas units.</summary>
+    const float FeverGaugeClearance = 150;
+
     readonly List<(TutorialButton type, Node node, bool wasLayer, int depth)> lifted = [];
 
     /// <summary>A step whose control was not there yet; it is lifted as soon as it is.</summary>
@@ -35,8 +38,10 @@ public sealed partial class TutorialController
                 OnClick();
                 return;
             case TutorialButton.WaitFishermanGetCoin:
-                Lift(type, TutorialTargets.Find(type));
+                var gauge = TutorialTargets.Find(type);
+                Lift(type, gauge);
                 Lift(type, shell.currentCoinGroup);
+                ShowStepHint(gauge);
                 if (GameManager.Instance is { } manager) manager.isStartFishing = true;
                 screen.StartSequence(WatchFirstGold(currentData));
                 return;
@@ -81,6 +86,19 @@ public sealed partial class TutorialController
         pointer.WorldPosition = TutorialPointer.TargetPoint(target);
         pointer.SetActive(true);
         befforeType = type;
+        ShowStepHint(target);
+    }
+
+    /// <summary>The step's short hint beside its control, when its text exists.</summary>
+    void ShowStepHint(Node? target)
+    {
+        var key = currentData?.context;
+        if (target == null || string.IsNullOrEmpty(key)) return;
+        var text = StringDatabase.GetString(key);
+        if (text == key) return;
+        // The fever gauge appears under the boat with the first tap: the hint keeps clear of it.
+        var clearance = currentData?.button == TutorialButton.BoatBurning ? FeverGaugeClearance : 0;
+        screen.ShowStepHint(text, target.CanvasBounds, clearance);
     }
 
     /// <summary>Draws a control in a layer of its own over the covers, where presses reach it, and shows it.</summary>
@@ -125,6 +143,7 @@ public sealed partial class TutorialController
             pointer.Target = null;
             pointer.SetActive(false);
         }
+        screen.HideStepHint();
     }
 
     /// <summary>The shell's own controls that tutorial steps point at.</summary>

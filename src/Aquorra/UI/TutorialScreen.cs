@@ -40,6 +40,13 @@ public sealed class TutorialScreen : Node
 
     public readonly TutorialPointer clickIcon, fastClickIcon;
 
+    /// <summary>The short hint beside a highlighted control ("Tap the upgrade button.").</summary>
+    public readonly Node stepHint;
+
+    public readonly Label stepHintLabel;
+
+    const float HintWidth = 660, HintHeight = 124, HintGap = 40;
+
     readonly Node plate;
 
     /// <summary>The controller's per-frame step while the screen is up.</summary>
@@ -99,6 +106,19 @@ public sealed class TutorialScreen : Node
         clickIcon = pointerLayer.Add(new TutorialPointer("ClickIcon", 1.4f));
         fastClickIcon = pointerLayer.Add(new TutorialPointer("FastClickIcon", 3.2f));
 
+        stepHint = pointerLayer.Add(new Node("StepHint") { Size = new Vector2(HintWidth, HintHeight) });
+        stepHint.Add(new Box("Shadow") { CornerRadius = HintHeight / 2, Color = new Rgba(0, 0.03f, 0.08f, 0.35f), Size = stepHint.Size, LocalPosition = new Vector2(0, 8) });
+        stepHint.Add(new Box("BG") { CornerRadius = HintHeight / 2, Color = UIStyle.HeaderTop, GradientTo = UIStyle.HeaderBottom, OutlineColor = Rgba.White, OutlineWidth = 5, Size = stepHint.Size });
+        stepHintLabel = stepHint.Add(new Label("StepHintLabel")
+        {
+            FontSize = 44,
+            Color = Rgba.White,
+            Size = new Vector2(HintWidth - 70, HintHeight - 24),
+            ShrinkToFit = true,
+        });
+        stepHint.AddTween(new TweenScale { From = new Vector2(0.8f), To = Vector2.One, Duration = 0.3f, Easing = Easing.BackOut, IgnoreTimeScale = true });
+        stepHint.SetActive(false);
+
         showTuto.SetActive(false);
         showTutoAlpha.SetActive(false);
         messageBox.SetActive(false);
@@ -110,6 +130,25 @@ public sealed class TutorialScreen : Node
         messageBox.PlayTweens(true, true, includeChildren: true);
         messageBox.SetActive(true);
     }
+
+    /// <summary>
+    /// Shows a step's hint beside the control drawn in <paramref name="target"/> (canvas): above it in the
+    /// lower half of the screen, below it in the upper half, <paramref name="clearance"/> further away when
+    /// something of the step shows up next to the control, and kept inside the screen.
+    /// </summary>
+    public void ShowStepHint(string text, Rect target, float clearance = 0)
+    {
+        stepHintLabel.Text = text;
+        var canvas = Size.Y > 0 ? Size : new Vector2(Stage.DesignWidth, Stage.DesignHeight);
+        var away = HintGap + clearance + HintHeight / 2;
+        var y = target.Center.Y > canvas.Y / 2 ? target.Top - away : target.Bottom + away;
+        var x = Math.Clamp(target.Center.X, HintWidth / 2 + 30, canvas.X - HintWidth / 2 - 30);
+        stepHint.WorldPosition = new Vector2(x, y);
+        stepHint.PlayTweens(true, true);
+        stepHint.SetActive(true);
+    }
+
+    public void HideStepHint() => stepHint.SetActive(false);
 
     protected internal override void OnUpdate(GameTime time) => onUpdate?.Invoke(time);
 }

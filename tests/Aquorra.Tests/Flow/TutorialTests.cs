@@ -95,12 +95,17 @@ public sealed class TutorialTests
         Assert.False(t.Screen.clickIcon.Active);
         t.Game.RunFor(TutorialController.PointerDelay + 0.02f);
         Assert.True(t.Screen.clickIcon.Active);
+        // The step's hint stands above the button, which is in the lower half of the screen.
+        Assert.True(t.Screen.stepHint.Active);
+        Assert.Equal(StringDatabase.GetString("TUTORIAL_STEP_FishermanUpgrade"), t.Screen.stepHintLabel.Text);
+        Assert.True(t.Screen.stepHint.WorldPosition.Y < TutorialPointer.TargetPoint(ui.upgradeButton).Y);
         t.Game.Step();
         Assert.InRange(System.Numerics.Vector2.Distance(TutorialPointer.TargetPoint(ui.upgradeButton), t.Screen.clickIcon.WorldPosition), 0, 0.5f);
 
         t.Game.Press(TutorialScope.UpgradeButtonPath);
         Assert.False(ui.upgradeButton.IsLayer);
         Assert.False(t.Screen.clickIcon.Active);
+        Assert.False(t.Screen.stepHint.Active);
         t.Game.Steps(2);
         Assert.Equal(6, t.StepIndex);
     }
