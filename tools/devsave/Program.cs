@@ -42,6 +42,9 @@ public static class Program
                 string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(args[i] + " needs a value");
                 switch (args[i])
                 {
+                    case "--help":
+                        Console.WriteLine(Usage);
+                        return 0;
                     case "--data-dir": dir = Next(); break;
                     case "--fishermen": fishermen = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--boat": boat = int.Parse(Next(), CultureInfo.InvariantCulture); break;
