@@ -181,7 +181,9 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
         Quad(P(rect.Left, rect.Top), P(rect.Right, rect.Top), P(rect.Right, rect.Bottom), P(rect.Left, rect.Bottom), c, c, c, c);
     }
 
-    Texture2D? TextureFor(float pixelArea) => pixelArea > PlainFillPixels ? null : atlas.Texture;
+    // Shapes drawn with the white texel look the same without a texture, so they also join an untextured
+    // batch instead of breaking it (the bands of the sea alternate crests and large gradients).
+    Texture2D? TextureFor(float pixelArea) => pixelArea > PlainFillPixels || batch.Plain ? null : atlas.Texture;
 
     void Quad(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color ctl, Color ctr, Color cbr, Color cbl)
     {
@@ -445,7 +447,7 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
 
         var c = Premultiply(color);
         var segments = closed ? n : n - 1;
-        var i0 = batch.Reserve(atlas.Texture, 4 * n, 18 * segments);
+        var i0 = batch.Reserve(TextureFor(0), 4 * n, 18 * segments);
         for (var i = 0; i < n; i++)
         {
             var p = pts[i];

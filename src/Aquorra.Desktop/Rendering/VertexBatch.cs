@@ -59,6 +59,9 @@ sealed class VertexBatch : IDisposable
         scissor = rect;
     }
 
+    /// <summary>True while the batch being gathered has no texture.</summary>
+    public bool Plain => started && texture == null;
+
     /// <summary>Room for a shape of this many vertices and indices with this texture (null: none); returns the first vertex's number.</summary>
     public int Reserve(Texture2D? tex, int vertexNeed, int indexNeed)
     {
