@@ -183,16 +183,31 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
 
     // Shapes drawn with the white texel look the same without a texture, so they also join an untextured
     // batch instead of breaking it (the bands of the sea alternate crests and large gradients).
-    Texture2D? TextureFor(float pixelArea) => pixelArea > PlainFillPixels || batch.Plain ? null : atlas.Texture;
+    // Likewise a batch of pictures keeps going: each page has a white block of its own (a seated
+    // fisherman is pictures with his rod and line drawn live between them).
+    Texture2D? TextureFor(float pixelArea, out float u, out float v)
+    {
+        u = whiteU;
+        v = whiteV;
+        if (pixelArea > PlainFillPixels || batch.Plain) return null;
+        var current = batch.Texture;
+        if (current != null && current != atlas.Texture && pages.IsPage(current))
+        {
+            u = SpritePages.WhiteSize * 0.5f / current.Width;
+            v = SpritePages.WhiteSize * 0.5f / current.Height;
+            return current;
+        }
+        return atlas.Texture;
+    }
 
     void Quad(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color ctl, Color ctr, Color cbr, Color cbl)
     {
         var area = MathF.Abs((tr.X - tl.X) * (bl.Y - tl.Y) - (tr.Y - tl.Y) * (bl.X - tl.X));
-        var i = batch.Reserve(TextureFor(area), 4, 6);
-        batch.Vertex(tl.X, tl.Y, ctl, whiteU, whiteV);
-        batch.Vertex(tr.X, tr.Y, ctr, whiteU, whiteV);
-        batch.Vertex(br.X, br.Y, cbr, whiteU, whiteV);
-        batch.Vertex(bl.X, bl.Y, cbl, whiteU, whiteV);
+        var i = batch.Reserve(TextureFor(area, out var u, out var v), 4, 6);
+        batch.Vertex(tl.X, tl.Y, ctl, u, v);
+        batch.Vertex(tr.X, tr.Y, ctr, u, v);
+        batch.Vertex(br.X, br.Y, cbr, u, v);
+        batch.Vertex(bl.X, bl.Y, cbl, u, v);
         batch.Quad(i, i + 1, i + 2, i + 3);
     }
 
@@ -367,12 +382,12 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
         }
 
         var c = Premultiply(color);
-        var i0 = batch.Reserve(TextureFor(MathF.Abs(area)), 2 * n, tris.Length + 6 * n);
-        for (var i = 0; i < n; i++) batch.Vertex(shape[i].X, shape[i].Y, c, whiteU, whiteV);
+        var i0 = batch.Reserve(TextureFor(MathF.Abs(area), out var u, out var v), 2 * n, tris.Length + 6 * n);
+        for (var i = 0; i < n; i++) batch.Vertex(shape[i].X, shape[i].Y, c, u, v);
         for (var i = 0; i < n; i++)
         {
             var o = shape[i] + fringe[i];
-            batch.Vertex(o.X, o.Y, Color.Transparent, whiteU, whiteV);
+            batch.Vertex(o.X, o.Y, Color.Transparent, u, v);
         }
         for (var t = 0; t < tris.Length; t += 3) batch.Triangle(i0 + tris[t], i0 + tris[t + 1], i0 + tris[t + 2]);
         for (var i = 0; i < n; i++)
@@ -447,7 +462,7 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
 
         var c = Premultiply(color);
         var segments = closed ? n : n - 1;
-        var i0 = batch.Reserve(TextureFor(0), 4 * n, 18 * segments);
+        var i0 = batch.Reserve(TextureFor(0, out var u, out var v), 4 * n, 18 * segments);
         for (var i = 0; i < n; i++)
         {
             var p = pts[i];
@@ -456,10 +471,10 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
             var li = p + d * core;
             var ri = p - d * core;
             var ro = p - d * outer;
-            batch.Vertex(lo.X, lo.Y, Color.Transparent, whiteU, whiteV);
-            batch.Vertex(li.X, li.Y, c, whiteU, whiteV);
-            batch.Vertex(ri.X, ri.Y, c, whiteU, whiteV);
-            batch.Vertex(ro.X, ro.Y, Color.Transparent, whiteU, whiteV);
+            batch.Vertex(lo.X, lo.Y, Color.Transparent, u, v);
+            batch.Vertex(li.X, li.Y, c, u, v);
+            batch.Vertex(ri.X, ri.Y, c, u, v);
+            batch.Vertex(ro.X, ro.Y, Color.Transparent, u, v);
         }
         for (var s = 0; s < segments; s++)
         {

@@ -13,6 +13,9 @@ sealed class SpritePages : IDisposable
     public const int PageSize = 1024;
     const int Padding = 3;
 
+    /// <summary>A block of plain white in each page's corner, so plain shapes join a batch of pictures.</summary>
+    public const int WhiteSize = 8;
+
     /// <summary>A drawn picture: its page and its texels (padding excluded).</summary>
     public readonly record struct Region(RenderTarget2D Page, Rectangle Texels);
 
@@ -26,6 +29,14 @@ sealed class SpritePages : IDisposable
     public int Count => drawn.Count;
 
     public bool TryGet(string name, out Region region) => drawn.TryGetValue(name, out region);
+
+    /// <summary>Whether a texture is one of the pages (and so has the white block).</summary>
+    public bool IsPage(Texture2D? texture)
+    {
+        foreach (var p in pages)
+            if (p == texture) return true;
+        return false;
+    }
 
     /// <summary>A fresh region of the given size for a picture (made transparent when its page was made).</summary>
     public Region Allocate(string name, int width, int height)
@@ -56,8 +67,12 @@ sealed class SpritePages : IDisposable
         device.SetRenderTarget(page);
         device.Clear(Color.Transparent);
         device.SetRenderTarget(null);
+        var white = new Color[WhiteSize * WhiteSize];
+        Array.Fill(white, Color.White);
+        page.SetData(0, new Rectangle(0, 0, WhiteSize, WhiteSize), white, 0, white.Length);
         pages.Add(page);
-        shelfX = shelfY = shelfHeight = 0;
+        shelfY = shelfHeight = 0;
+        shelfX = WhiteSize;
     }
 
     /// <summary>Forgets every drawn picture.</summary>

@@ -59,6 +59,9 @@ sealed class VertexBatch : IDisposable
         scissor = rect;
     }
 
+    /// <summary>The texture of the batch being gathered (null: none, or nothing gathered yet).</summary>
+    public Texture2D? Texture => started ? texture : null;
+
     /// <summary>True while the batch being gathered has no texture.</summary>
     public bool Plain => started && texture == null;
 

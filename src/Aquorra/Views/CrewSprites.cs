@@ -16,6 +16,7 @@ public static class CrewSprites
     public static void RegisterAll(SpriteLibrary library)
     {
         library.RegisterFamily(ManPrefix, rest => Index(rest) is { } i ? new SpriteArt(128, 128, (r, d) => FishermanArt.DrawPortrait(r, FishermanLook.For(i), d)) : null);
+        library.RegisterFamily(FishermanSprites.Prefix, FishermanSprites.Make);
         library.RegisterFamily(ShipPrefix, rest => Index(rest) is { } i && i < BoatLook.Looks.Length ? new SpriteArt(256, 160, (r, d) => DrawShip(r, BoatLook.For(i), d)) : null);
     }
 

@@ -38,6 +38,10 @@ public static class FishermanArt
     /// <summary>Where his head's centre is in figure units.</summary>
     public static Vector2 HeadCentre(in FishermanPose pose, float bulk = 1) => new Upper(pose, bulk).U(6, -120);
 
+    /// <summary>The body drawn upright (no lean, no bob) to where the pose puts it: turned about the hip, then bobbed.</summary>
+    public static Matrix3x2 BodyTurn(in FishermanPose pose) =>
+        Matrix3x2.CreateRotation(pose.Lean * (MathF.PI / 180), Hip) * Matrix3x2.CreateTranslation(0, pose.Bob);
+
     public static Vector2 Hands(in FishermanPose pose, float bulk = 1) => new Upper(pose, bulk).U(30, -64);
 
     static Vector2 RodDir(float degrees)
@@ -61,25 +65,39 @@ public static class FishermanArt
 
     public static void DrawFigure(IRenderer r, FishermanLook look, in FishermanPose pose, in CrewPen p, float time)
     {
-        var up = new Upper(pose, look.Bulk);
-        var bulk = look.Bulk;
-        var head = up.U(6, -120);
-        var hands = up.U(30, -64);
-
-        // The far leg, a little darker, behind everything.
-        var farTrousers = look.Trousers.Darker(0.2f);
-        Span<Vector2> limb = stackalloc Vector2[3];
-        Bent(r, p, limb, new(-8, -36), new(20, -40), new(22, -8), 18 * bulk, farTrousers);
-        p.Ellipse(r, new(28, -6), new(12, 6), look.Boots.Darker(0.2f));
-
+        var head = HeadCentre(pose, look.Bulk);
+        DrawFarLeg(r, look, p);
         DrawHeadBack(r, look, p.At(head));
+        DrawLine(r, look, pose, p);
+        DrawBody(r, look, pose, p);
+        DrawNearLeg(r, look, p);
+        DrawRod(r, look, pose, p);
+        DrawArm(r, look, pose, p);
+        DrawHand(r, look, pose, p);
+        DrawHeadFront(r, look, p.At(head), time);
+    }
 
-        // The line from the rod's tip, then the body.
-        var tip = RodPoint(hands, pose, 1);
-        p.Line(r, tip, pose.LineEnd, 1.8f, Line);
+    // The parts of the figure in drawing order. The legs stay still; the body turns with the pose's lean
+    // about the hip and bobs; the head rides upright at HeadCentre; line, rod and arm move every frame.
 
+    /// <summary>The far leg, a little darker, behind everything.</summary>
+    public static void DrawFarLeg(IRenderer r, FishermanLook look, in CrewPen p)
+    {
+        Span<Vector2> limb = stackalloc Vector2[3];
+        Bent(r, p, limb, new(-8, -36), new(20, -40), new(22, -8), 18 * look.Bulk, look.Trousers.Darker(0.2f));
+        p.Ellipse(r, new(28, -6), new(12, 6), look.Boots.Darker(0.2f));
+    }
+
+    /// <summary>The line from the rod's tip to its end.</summary>
+    public static void DrawLine(IRenderer r, FishermanLook look, in FishermanPose pose, in CrewPen p) =>
+        p.Line(r, RodTip(pose, look.Bulk), pose.LineEnd, 1.8f, Line);
+
+    /// <summary>The torso in his coat or shirt.</summary>
+    public static void DrawBody(IRenderer r, FishermanLook look, in FishermanPose pose, in CrewPen p)
+    {
+        var up = new Upper(pose, look.Bulk);
         var coat = look.Coat;
-        var body = coat is FishermanCoat.Shirt or FishermanCoat.LifeVest or FishermanCoat.Striped ? look.Shirt : look.CoatColor;
+        var body = BodyColor(look);
         Poly(r, p, up, body, -20, -34, 16, -34, 19, -62, 14, -92, -4, -98, -18, -90, -22, -60);
         switch (coat)
         {
@@ -106,28 +124,59 @@ public static class FishermanArt
                 p.Line(r, up.U(10, -92), up.U(14, -40), 2.5f, look.CoatColor.Darker(0.25f));
                 break;
         }
+    }
 
-        // The near leg over the body, with a coat's tail on it.
+    static Rgba BodyColor(FishermanLook look) =>
+        look.Coat is FishermanCoat.Shirt or FishermanCoat.LifeVest or FishermanCoat.Striped ? look.Shirt : look.CoatColor;
+
+    /// <summary>The near leg over the body, with a coat's tail on it.</summary>
+    public static void DrawNearLeg(IRenderer r, FishermanLook look, in CrewPen p)
+    {
+        var bulk = look.Bulk;
+        Span<Vector2> limb = stackalloc Vector2[3];
         Bent(r, p, limb, Hip, new(24, -42), new(28, -8), 20 * bulk, look.Trousers);
         p.Circle(r, new(24, -42), 10 * bulk, look.Trousers);
         r.FillRoundedRect(p.R(20, -16, 18, 12), p.S(4), look.Boots);
         p.Ellipse(r, new(35, -6), new(13, 6), look.Boots);
-        if (coat is FishermanCoat.Raincoat or FishermanCoat.Parka or FishermanCoat.Buttoned)
-            p.Poly(r, body.Darker(0.06f), -22, -38, 10, -40, 16, -30, -18, -26);
+        if (look.Coat is FishermanCoat.Raincoat or FishermanCoat.Parka or FishermanCoat.Buttoned)
+            p.Poly(r, BodyColor(look).Darker(0.06f), -22, -38, 10, -40, 16, -30, -18, -26);
+    }
 
-        // Rod (with its reel), then the arm holding it.
+    /// <summary>The rod with its reel, held in his hands.</summary>
+    public static void DrawRod(IRenderer r, FishermanLook look, in FishermanPose pose, in CrewPen p)
+    {
+        DrawRodOnly(r, look, pose, p);
+        p.Circle(r, ReelCentre(pose, look.Bulk), ReelRadius, ReelColor);
+    }
+
+    /// <summary>The rod without its reel.</summary>
+    public static void DrawRodOnly(IRenderer r, FishermanLook look, in FishermanPose pose, in CrewPen p)
+    {
+        var hands = Hands(pose, look.Bulk);
         Span<Vector2> rod = stackalloc Vector2[6];
         for (var i = 0; i < rod.Length; i++) rod[i] = p.P(RodPoint(hands, pose, i / (rod.Length - 1f)));
         r.DrawPolyline(rod, p.S(4), look.Rod, false);
-        p.Circle(r, RodPoint(hands, pose, 0.1f), 6, Rgba.FromRgb(0x9AA4AE));
-        var sleeve = coat is FishermanCoat.Shirt or FishermanCoat.Striped or FishermanCoat.LifeVest ? look.Shirt : look.CoatColor;
+    }
+
+    public const float ReelRadius = 6, HandRadius = 7;
+    public static readonly Rgba ReelColor = Rgba.FromRgb(0x9AA4AE);
+
+    public static Vector2 ReelCentre(in FishermanPose pose, float bulk = 1) => RodPoint(Hands(pose, bulk), pose, 0.1f);
+
+    /// <summary>The arm reaching to the rod, in his sleeve.</summary>
+    public static void DrawArm(IRenderer r, FishermanLook look, in FishermanPose pose, in CrewPen p)
+    {
+        var up = new Upper(pose, look.Bulk);
+        var hands = up.U(30, -64);
         var shoulder = up.U(0, -86);
         var elbow = (shoulder + hands) * 0.5f + new Vector2(-6, 12);
-        Bent(r, p, limb, shoulder, elbow, hands, 12 * bulk, sleeve.Darker(0.05f));
-        p.Circle(r, hands, 7, look.Skin);
-
-        DrawHeadFront(r, look, p.At(head), time);
+        Span<Vector2> limb = stackalloc Vector2[3];
+        Bent(r, p, limb, shoulder, elbow, hands, 12 * look.Bulk, BodyColor(look).Darker(0.05f));
     }
+
+    /// <summary>The hand gripping the rod.</summary>
+    public static void DrawHand(IRenderer r, FishermanLook look, in FishermanPose pose, in CrewPen p) =>
+        p.Circle(r, Hands(pose, look.Bulk), HandRadius, look.Skin);
 
     /// <summary>A limb bent at a joint, in one stroke.</summary>
     static void Bent(IRenderer r, in CrewPen p, Span<Vector2> points, Vector2 a, Vector2 joint, Vector2 b, float width, Rgba color)
@@ -171,6 +220,13 @@ public static class FishermanArt
     }
 
     public static void DrawHeadFront(IRenderer r, FishermanLook look, in CrewPen p, float time)
+    {
+        DrawFace(r, look, p);
+        if (look.Pipe) DrawSmoke(r, p, time);
+    }
+
+    /// <summary>The face, hair and hat, and the pipe without its smoke: what does not move on the head.</summary>
+    public static void DrawFace(IRenderer r, FishermanLook look, in CrewPen p)
     {
         var hair = look.Hair;
         var skin = look.Skin;
@@ -227,7 +283,7 @@ public static class FishermanArt
         if (look.Hat == FishermanHat.None && look.HairStyle != FishermanHair.Bald)
             p.Poly(r, hair, -16, -14, 2, -21, 17, -14, 10, -11, -2, -13, -10, -9);
         DrawHat(r, look, p);
-        if (look.Pipe) DrawPipe(r, p, time);
+        if (look.Pipe) DrawPipe(r, p);
     }
 
     /// <summary>The upper half of a disc (a crown over the head).</summary>
@@ -309,16 +365,30 @@ public static class FishermanArt
         }
     }
 
-    static void DrawPipe(IRenderer r, in CrewPen p, float time)
+    static void DrawPipe(IRenderer r, in CrewPen p)
     {
         p.Line(r, new(15, 11), new(27, 15), 3, ViewPalette.WoodDark);
         r.FillRoundedRect(p.R(25, 4, 8, 12), p.S(2.5f), ViewPalette.WoodDark);
-        for (var k = 0; k < 2; k++)
+    }
+
+    /// <summary>Two puffs drifting up and away from the pipe's bowl.</summary>
+    public static void DrawSmoke(IRenderer r, in CrewPen p, float time)
+    {
+        for (var k = 0; k < PuffCount; k++)
         {
-            // Two puffs drifting up and away from the bowl.
-            var age = (time * 0.5f + k * 0.5f) % 1;
-            p.Circle(r, new(30 - age * 8, 0 - age * 36), 3 + age * 6, new Rgba(0.92f, 0.93f, 0.95f, 0.5f * (1 - age)));
+            var (centre, radius, alpha) = Puff(time, k);
+            p.Circle(r, centre, radius, SmokeColor.WithAlpha(alpha));
         }
+    }
+
+    public const int PuffCount = 2;
+    public static readonly Rgba SmokeColor = new(0.92f, 0.93f, 0.95f, 1);
+
+    /// <summary>Where puff <paramref name="k"/> of the pipe's smoke is (around the head's centre), how big and how faint.</summary>
+    public static (Vector2 Centre, float Radius, float Alpha) Puff(float time, int k)
+    {
+        var age = (time * 0.5f + k * 0.5f) % 1;
+        return (new Vector2(30 - age * 8, 0 - age * 36), 3 + age * 6, 0.5f * (1 - age));
     }
 
     // ---- the portrait ----

@@ -26,6 +26,8 @@ public sealed class FishermanFigure : PainterNode
     static int made;
 
     readonly float phase, pace;
+    readonly FishermanSprites sprites;
+    readonly FishermanLook spritesLook;
     bool started, catching;
     float castAt = float.NegativeInfinity, landedAt = float.NegativeInfinity;
     int catchTier;
@@ -41,7 +43,8 @@ public sealed class FishermanFigure : PainterNode
     public FishermanFigure(int fishermanIndex) : base(NameOf(fishermanIndex), inWorld: true)
     {
         FishermanIndex = fishermanIndex;
-        Look = FishermanLook.For(fishermanIndex);
+        Look = spritesLook = FishermanLook.For(fishermanIndex);
+        sprites = new FishermanSprites(fishermanIndex);
         GaugePos = Add(new Node(GaugePosName) { LocalPosition = new Vector2(0, FishermanArt.GaugeHeight) });
         // No two men bob in step; the game's own random numbers are left alone.
         var seed = fishermanIndex * 7919 + made++ * 104729;
@@ -239,7 +242,9 @@ public sealed class FishermanFigure : PainterNode
 
     protected override void Paint(IRenderer r)
     {
-        FishermanArt.DrawFigure(r, Look, pose, CrewPen.Identity, Time);
+        // His still parts come from pictures drawn once; a look set from outside is drawn shape by shape.
+        if (ReferenceEquals(Look, spritesLook)) sprites.Draw(r, Look, pose, VisibleArea.DrawMatrix(this), Time);
+        else FishermanArt.DrawFigure(r, Look, pose, CrewPen.Identity, Time);
         // Still coming out of the water behind the hull: the hull drawn next covers its lower part.
         if (fishShown && !fishInFront) DrawCatch(r);
     }

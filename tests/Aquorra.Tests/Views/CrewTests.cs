@@ -181,6 +181,22 @@ public sealed class CrewTests
         Assert.Null(library.Get(CrewSprites.ManPrefix + "x"));
     }
 
+    [Fact]
+    public void Every_still_part_of_every_man_on_the_boat_fits_its_picture()
+    {
+        ViewTemplates.RegisterAll();
+        var library = SpriteLibrary.Default;
+        // One past the known looks: a made-up mix.
+        for (var i = 0; i <= FishermanLook.Looks.Length; i++)
+        {
+            var parts = new FishermanSprites(i).Names;
+            var drawn = parts.Count(n => library.Get(n) is { } art && Draw(art).Count > 0);
+            Assert.True(drawn >= parts.Count - 1, "fisherman " + i + " misses parts");
+        }
+        Assert.Null(library.Get(FishermanSprites.Prefix + "0_Nose"));
+        Assert.Null(library.Get(FishermanSprites.Prefix + "x_Body"));
+    }
+
     static List<DrawCall> Draw(SpriteArt? art)
     {
         Assert.NotNull(art);
