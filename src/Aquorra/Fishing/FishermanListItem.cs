@@ -199,7 +199,7 @@ public sealed class FishermanListItem : Node
         var boosted = db.currentEventData?.type == NewsEventType.FishermanGetGoldBooster || burning || Common.isSpeedX2;
         var seconds = boosted ? FishingZoneUIController.HaulTime(f, burning) : f.getGoldTimeUI;
         timeLabel.Text = seconds.ToString("N1", CultureInfo.InvariantCulture) + "sec";
-        timeLabel.Color = boosted ? UpgradeRowLook.Boosted : Rgba.White;
+        timeLabel.Color = boosted ? UIStyle.Boosted : Rgba.White;
     }
 
     static string SkillText(FishermanData f, int level, GameDataBase db)

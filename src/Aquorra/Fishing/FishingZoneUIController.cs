@@ -142,7 +142,7 @@ public sealed partial class FishingZoneUIController
         if (gaugeLabel[slot].Length > 0 && labelBooster[slot] == booster && labelGold[slot] == gold) return;
         labelGold[slot] = gold;
         labelBooster[slot] = booster;
-        gaugeLabel[slot] = (booster ? "[00FF00]" : "[FFFFFF]") + gold.ToStringForShort() + "[-]";
+        gaugeLabel[slot] = (booster ? UIMainManager.BoostedColor : "[FFFFFF]") + gold.ToStringForShort() + "[-]";
     }
 
     static bool IsBurning() => UIHooks.isBoatBurning?.Invoke() ?? false;

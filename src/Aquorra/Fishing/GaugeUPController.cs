@@ -109,7 +109,7 @@ public class GaugeUPController : Node
     }
 
     void Shadow(Label source, Vector2 offset, float alpha) =>
-        Add(new ScreenTextShadow("ValueShadow", source) { Color = new Rgba(0.01f, 0.06f, 0.13f, alpha), LocalPosition = source.LocalPosition + offset });
+        Add(new Views.ShadowLabel("ValueShadow", source) { Color = new Rgba(0.01f, 0.06f, 0.13f, alpha), LocalPosition = source.LocalPosition + offset });
 
     /// <summary>Shows current of max on the bar; nothing at or below 0.</summary>
     public void GaugeUP(float current, float max)

@@ -19,8 +19,6 @@ public static class UpgradeRowLook
     public static readonly Rgba Discounted = Rgba.FromRgb(0x00FF00);
     public static readonly Rgba NormalPrice = Rgba.FromRgb(0xFFFFFF);
 
-    /// <summary>The haul interval while something shortens it, and normally.</summary>
-    public static readonly Rgba Boosted = Rgba.FromRgb(0x00FF00);
 
     public static readonly Rgba Panel = Rgba.FromRgb(0xE4F1F8);
     public static readonly Rgba RowNormal = Rgba.FromRgb(0xFFFFFF);

@@ -8,17 +8,7 @@ public static partial class CreaturePainter
 {
     static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
-    static float Hash(int n)
-    {
-        unchecked
-        {
-            var h = (uint)n * 0x9E3779B1u;
-            h ^= h >> 15;
-            h *= 0x85EBCA77u;
-            h ^= h >> 13;
-            return (h & 0xFFFFFF) / (float)0x1000000;
-        }
-    }
+    static float Hash(int n) => PainterNode.Hash(n);
 
     static bool IsMammal(CreatureLook look) => look.Tail is CreatureTail.Fluke or CreatureTail.Flippers;
 

@@ -51,7 +51,7 @@ public abstract class PainterNode : Node
     protected static float Wrap(float v, float range) => v - MathF.Floor(v / range) * range;
 
     /// <summary>A steady pseudo-random number in [0, 1) for an integer (placement of decorations).</summary>
-    protected static float Hash(int n)
+    protected internal static float Hash(int n)
     {
         unchecked
         {

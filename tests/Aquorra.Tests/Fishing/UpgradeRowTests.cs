@@ -121,7 +121,7 @@ public sealed class UpgradeRowTests
         // The double speed shortens the haul: the interval turns green and shows it.
         Common.isSpeedX2 = true;
         row.UpdateUI();
-        Assert.Equal(UpgradeRowLook.Boosted, row.timeLabel.Color);
+        Assert.Equal(UIStyle.Boosted, row.timeLabel.Color);
         Assert.Equal(FishingZoneUIController.HaulTime(man, false).ToString("N1", System.Globalization.CultureInfo.InvariantCulture) + "sec", row.timeLabel.Text);
     }
 
