@@ -1,3 +1,4 @@
+using Aquorra.Fishing.Rules;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -195,7 +196,7 @@ public sealed class FishermanListItem : Node
     /// <summary>The haul interval: green and shortened while the gold booster, the fever or the double speed runs.</summary>
     void UpdateTime(FishermanData f, GameDataBase db)
     {
-        var burning = UIHooks.isBoatBurning?.Invoke() ?? false;
+        var burning = BoatBurningController.Instance?.isBoatBurning ?? false;
         var boosted = db.currentEventData?.type == NewsEventType.FishermanGetGoldBooster || burning || Common.isSpeedX2;
         var seconds = boosted ? FishingZoneUIController.HaulTime(f, burning) : f.getGoldTimeUI;
         timeLabel.Text = seconds.ToString("N1", CultureInfo.InvariantCulture) + "sec";
@@ -338,7 +339,7 @@ public sealed class FishermanListItem : Node
         ui?.UpdateUserInfo(false);
         ui?.UpdateUserTotalCoin();
         UpdateUI();
-        if (Common.isTutorialProgress) FlowHooks.tutorialOnClick?.Invoke();
+        if (Common.isTutorialProgress) TutorialController.Live?.OnClick();
         upgradeEffect.SetActive(true);
         upgradeEffect.PlayTweens(true, true, includeChildren: true);
     }

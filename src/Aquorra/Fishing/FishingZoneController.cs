@@ -1,7 +1,6 @@
 using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Flow;
-using Aquorra.UI;
 
 namespace Aquorra.Fishing;
 
@@ -13,7 +12,11 @@ public sealed class FishingZoneController : ITickable
 {
     public const int SlotCount = 5;
 
-    public static FishingZoneController? Instance { get; private set; }
+    /// <summary>The fishing zone of the scene on screen.</summary>
+    public static FishingZoneController? Instance => GameManager.Instance?.fishingZoneController;
+
+    /// <summary>The boat's view in the scene, which places the screen's widgets; null headless without a scene view.</summary>
+    public IFishingSceneView? sceneView;
 
     /// <summary>The fisherman whose model stands in each slot, −1 when the slot is empty.</summary>
     public int[] slotFishermanID = [];
@@ -29,23 +32,7 @@ public sealed class FishingZoneController : ITickable
 
     public bool isInit;
 
-    /// <summary>Sets the fishing zone's hooks into the flow and the shell.</summary>
-    public static void Install()
-    {
-        FlowHooks.initializeFishingZone = () =>
-        {
-            // A restart builds a new scene: the old boat's clips stop with it.
-            if (Instance != null) Stage.Current?.RemoveTickable(Instance);
-            FishingZoneUIController.Use(null);
-            Instance = new FishingZoneController();
-            Stage.Current?.AddTickable(Instance);
-            Instance.Init();
-            FishingZoneUIController.Use(new FishingZoneUIController(Instance));
-        };
-        FlowHooks.fishingCheck = dt => FishingZoneUIController.Instance?.FishingCheck(dt);
-        UIHooks.initFishingZoneScreen = () => FishingZoneUIController.Instance?.Init();
-        FlowHooks.fishingZoneRewardBox = i => FishingZoneUIController.Instance?.GetPresentBoxNode(i);
-    }
+    public FishingZoneController(IFishingSceneView? sceneView = null) => this.sceneView = sceneView;
 
     /// <summary>Places the boat and the seated fishermen: the first time, or again after a zone move.</summary>
     public void Init()
@@ -63,7 +50,7 @@ public sealed class FishingZoneController : ITickable
         var seats = Common.mainUserInfo.boatSlot;
         for (var i = 0; i < SlotCount && i < seats.Length; i++)
             if (seats[i] >= 0) PlaceMan(i, seats[i]);
-        FishingZoneUIController.Instance?.HideAllPresentBoxes();
+        GameManager.Instance?.fishingZoneUIController?.HideAllPresentBoxes();
         isInit = true;
     }
 

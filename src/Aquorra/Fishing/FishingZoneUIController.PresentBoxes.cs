@@ -1,6 +1,7 @@
 using System.Globalization;
 using Aquorra.Data;
 using Aquorra.Engine;
+using Aquorra.Fishing.Rules;
 using Aquorra.Flow;
 using Aquorra.Services.Ads;
 using Aquorra.UI;
@@ -10,16 +11,16 @@ namespace Aquorra.Fishing;
 // The three present boxes: 0 the advert box, 1 the whale, 2 the bottle.
 public sealed partial class FishingZoneUIController
 {
-    public const int PresentBoxCount = 3;
+    public const int PresentBoxCount = FishingRules.PresentBoxCount;
 
     /// <summary>Whether each box's button is shown.</summary>
-    public readonly bool[] isShowRewardPresentBox = new bool[PresentBoxCount];
+    public bool[] isShowRewardPresentBox => rules.isShowRewardPresentBox;
 
     /// <summary>The advert box's reward offered in the open dialog, 0 when none.</summary>
     public BigNumber getPresentBoxReward;
 
     /// <summary>The bottle button's reward label.</summary>
-    public string bottleRewardLabel = "";
+    public string bottleRewardLabel => rules.bottleRewardLabel;
 
     /// <summary>The whale's last sequence: "Orca_RewardJump" when it left with a reward, else its disappear tween.</summary>
     public string lastWhaleExit = "";
@@ -29,65 +30,36 @@ public sealed partial class FishingZoneUIController
 
     public bool GetRewardPresentBoxShowStatus(int index) => index is >= 0 and < PresentBoxCount && isShowRewardPresentBox[index];
 
-    public void HideAllPresentBoxes()
-    {
-        Array.Clear(isShowRewardPresentBox);
-        for (var i = 0; i < PresentBoxCount; i++) SyncPresentBoxNode(i);
-    }
-
-    void CheckPresentBoxes()
-    {
-        var user = Common.mainUserInfo;
-        var locks = user.isLockFishingZoneRewardBox;
-        for (var i = 0; i < PresentBoxCount; i++)
-        {
-            if (isShowRewardPresentBox[i] || (i < locks.Length && locks[i] != 0)) continue;
-            // The whale is claimed on the step-reward screen: without that screen a press could not pay it.
-            if (i == 1 && UIHooks.openStepReward == null) continue;
-            var t = user.GetShowFishingZoneRewardBoxTime(i);
-            var now = GameClock.FromBinary(Common.NowTime);
-            if (!GameClock.IsSet(t)) user.SetFishingZoneRewardBoxTime(i, GameClock.AddSeconds(now, 1));
-            else if (t <= now) ShowRewardPresentBox(i);
-        }
-    }
-
-    void ShowRewardPresentBox(int index)
-    {
-        isShowRewardPresentBox[index] = true;
-        if (index == 2) bottleRewardLabel = GameDataBase.GetInstance().GetFishingZoneRewardBoxRewardValue(2).ToStringForShort();
-        SyncPresentBoxNode(index);
-    }
+    public void HideAllPresentBoxes() => rules.HideAllPresentBoxes();
 
     /// <summary>Hides a box; the whale jumps away with a reward above 0 and sinks without one.</summary>
     void HideRewardPresentBox(int index, BigNumber reward = default)
     {
-        if (!isShowRewardPresentBox[index]) return;
-        isShowRewardPresentBox[index] = false;
-        if (index == 1 && reward > new BigNumber(0))
+        if (index == 1 && reward > new BigNumber(0) && isShowRewardPresentBox[1])
         {
-            // The whale jumps away and the shell's sequence puts its object away after it.
+            // The whale jumps away and the game manager's sequence puts its object away after it.
+            whaleJumping = true;
+            rules.HideRewardPresentBox(1);
+            whaleJumping = false;
             lastWhaleExit = "Orca_RewardJump";
             KeepWhaleForJump();
             GameManager.Instance?.ShowWhale();
             CoinEffectFromBox(1);
             return;
         }
-        if (index == 1) lastWhaleExit = "Disappear";
-        SyncPresentBoxNode(index);
+        if (rules.HideRewardPresentBox(index) && index == 1) lastWhaleExit = "Disappear";
     }
 
+    // While the whale leaves with its reward its object stays up for the jump.
+    bool whaleJumping;
+
     /// <summary>The box's next appearance: now plus a whole number of seconds in [min, max).</summary>
-    public void ScheduleRewardPresentBox(int index)
-    {
-        var db = GameDataBase.GetInstance();
-        var delay = GameRandom.Range(db.rewardPresentBoxDelayTimeMin[index], db.rewardPresentBoxDelayTimeMax[index]);
-        Common.mainUserInfo.SetFishingZoneRewardBoxTime(index, GameClock.AddSeconds(GameClock.FromBinary(Common.NowTime), delay));
-    }
+    public void ScheduleRewardPresentBox(int index) => rules.ScheduleRewardPresentBox(index);
 
     /// <summary>The advert box: offers its gold for an advert.</summary>
     public void OnClickRewardPresentBox()
     {
-        getPresentBoxReward = GameDataBase.GetInstance().GetFishingZoneRewardBoxRewardValue(0);
+        getPresentBoxReward = rules.PresentBoxReward(0);
         rewardPresentBoxDialog = DialogController.CreateDialog(DialogType.MB_OKCANCEL, StringDatabase.GetString("UI_DialogTitleMessage"),
             RewardAdPriceText(), OnRewardPresentBoxOk, OnRewardPresentBoxCancel);
     }
@@ -109,7 +81,7 @@ public sealed partial class FishingZoneUIController
             DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("SYSTEM_MSG_UnableConnectNetwork"));
             return;
         }
-        UIMainManager.Instance?.loadingUI.Show();
+        shell.loadingUI.Show();
         AdMobMediationManager.GetInstance().ShowRewardBasedVideo(OnRewardPresentBoxAdResult, () => { }, "reward_present_Box");
     }
 
@@ -121,9 +93,9 @@ public sealed partial class FishingZoneUIController
 
     IEnumerator<Wait> AfterAd(AdsResult result, string message)
     {
-        UIMainManager.Instance?.loadingUI.Show();
+        shell.loadingUI.Show();
         yield return Wait.Seconds(0.5f);
-        UIMainManager.Instance?.loadingUI.Hide();
+        shell.loadingUI.Hide();
         ApplyAdResult(result, message);
     }
 
@@ -136,12 +108,8 @@ public sealed partial class FishingZoneUIController
                     StringDatabase.GetString("UI_VideoAdFailContinueGameDesc") + "\n\n" + message);
                 break;
             case AdsResult.Rewarded:
-                var user = Common.mainUserInfo;
-                user.PlusCoin(getPresentBoxReward);
-                ScheduleRewardPresentBox(0);
-                user.SetMission(MissionType.AdBoxOpenCnt, 0, 1);
-                user.SetQuest(MissionType.AdBoxOpenCnt, 0, 1);
-                UIMainManager.Instance?.UpdateUserInfo(false);
+                rules.PayPresentBox(0, getPresentBoxReward);
+                shell.UpdateUserInfo(false);
                 CoinEffectFromBox(0);
                 HideRewardPresentBox(0);
                 break;
@@ -152,19 +120,15 @@ public sealed partial class FishingZoneUIController
     public void UpdateRewardPresentBoxDialog()
     {
         if (rewardPresentBoxDialog is not { IsClosed: false } dialog || getPresentBoxReward == default) return;
-        getPresentBoxReward = GameDataBase.GetInstance().GetFishingZoneRewardBoxRewardValue(0);
+        getPresentBoxReward = rules.PresentBoxReward(0);
         dialog.UpdateContext(RewardAdPriceText());
     }
 
     /// <summary>The bottle pays at once.</summary>
     public void OnClickRewardBottleBox()
     {
-        var user = Common.mainUserInfo;
-        user.PlusCoin(GameDataBase.GetInstance().GetFishingZoneRewardBoxRewardValue(2));
-        ScheduleRewardPresentBox(2);
-        user.SetMission(MissionType.BottleBoxOpenCnt, 0, 1);
-        user.SetQuest(MissionType.BottleBoxOpenCnt, 0, 1);
-        UIMainManager.Instance?.UpdateUserInfo(false);
+        rules.PayPresentBox(2, rules.PresentBoxReward(2));
+        shell.UpdateUserInfo(false);
         CoinEffectFromBox(2);
         HideRewardPresentBox(2);
     }
@@ -172,10 +136,7 @@ public sealed partial class FishingZoneUIController
     /// <summary>The advert box paid by the step-reward screen.</summary>
     public void OnClickRewardAdBoxBox(BigNumber reward)
     {
-        var user = Common.mainUserInfo;
-        user.SetMission(MissionType.AdBoxOpenCnt, 0, 1);
-        user.SetQuest(MissionType.AdBoxOpenCnt, 0, 1);
-        ScheduleRewardPresentBox(0);
+        rules.PayPresentBox(0, new BigNumber(0));
         CoinEffectFromBox(0);
         HideRewardPresentBox(0, reward);
     }
@@ -183,10 +144,7 @@ public sealed partial class FishingZoneUIController
     /// <summary>The whale paid by the step-reward screen.</summary>
     public void OnClickRewardWhaleBox(BigNumber reward)
     {
-        var user = Common.mainUserInfo;
-        user.SetMission(MissionType.WhaleBoxOpenCnt, 0, 1);
-        user.SetQuest(MissionType.WhaleBoxOpenCnt, 0, 1);
-        ScheduleRewardPresentBox(1);
+        rules.PayPresentBox(1, new BigNumber(0));
         HideRewardPresentBox(1, reward);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Aquorra.Data;
 using Aquorra.Engine;
+using Aquorra.Fishing.Rules;
 using Aquorra.Flow;
 using Aquorra.UI;
 using Aquorra.Views;
@@ -55,8 +56,7 @@ public sealed partial class FishingZoneUIController
     void AttachScreen()
     {
         if (screenRoot is { IsDestroyed: false }) return;
-        var shell = UIMainManager.Instance;
-        if (shell == null || shell.zoneUIs.Count == 0) return;
+        if (shell.zoneUIs.Count == 0) return;
         var zoneScreen = shell.zoneUIs[0];
         // A restarted scene makes a new controller: the old one's screen goes.
         zoneScreen.FindChild(ScreenRootName)?.Destroy();
@@ -98,10 +98,10 @@ public sealed partial class FishingZoneUIController
     /// <summary>Every frame while the fishing screen shows: gauges and the tap area follow the scene.</summary>
     void UpdateScreen()
     {
-        var point = FishingSceneLinks.gaugeCanvasPoint;
-        var burning = IsBurning();
+        var view = zone.sceneView;
+        var burning = boatBurning.isBoatBurning;
         for (var i = 0; i < gaugePoints.Length; i++)
-            gaugePoints[i] = i < isShowGauge.Length && isShowGauge[i] ? point?.Invoke(i) : null;
+            gaugePoints[i] = i < isShowGauge.Length && isShowGauge[i] ? view?.GaugeCanvasPoint(i) : null;
         for (var i = 0; i < gageObj.Length; i++)
         {
             var gauge = gageObj[i];
@@ -117,7 +117,7 @@ public sealed partial class FishingZoneUIController
         }
 
         if (boatBurningButton == null) return;
-        var rect = FishingSceneLinks.boatCanvasRect?.Invoke();
+        var rect = view?.BoatCanvasRect();
         boatBurningButton.SetActive(rect.HasValue);
         if (rect is { } r)
         {
@@ -148,7 +148,7 @@ public sealed partial class FishingZoneUIController
             coins.StopEffect();
             stopped = true;
         }
-        if (stopped) UIMainManager.Instance?.AddCoinEffect();
+        if (stopped) shell.AddCoinEffect();
         hitEffects?.HideAll();
         fishAlerts?.HideAll();
     }
@@ -156,7 +156,7 @@ public sealed partial class FishingZoneUIController
     void OnPressBoat()
     {
         var p = boatBurningButton?.Stage?.Input.PointerPosition ?? Vector2.Zero;
-        BoatBurningController.Instance?.OnTouchBoatBurning(p.X, p.Y);
+        boatBurning.OnTouchBoatBurning(p.X, p.Y);
     }
 
     void OnPressPresentBox(int index)
@@ -165,7 +165,7 @@ public sealed partial class FishingZoneUIController
         {
             case 0: OnClickRewardPresentBox(); break;
             // The whale pays through the step-reward screen, which finishes the box itself.
-            case 1: UIMainManager.Instance?.OnShowDiaStepReward(); break;
+            case 1: shell.OnShowDiaStepReward(); break;
             default: OnClickRewardBottleBox(); break;
         }
     }
@@ -175,7 +175,7 @@ public sealed partial class FishingZoneUIController
     void SyncPresentBoxNode(int index)
     {
         var box = presentBoxNodes[index];
-        if (box == null || box.IsDestroyed) return;
+        if (box == null || box.IsDestroyed || (index == 1 && whaleJumping)) return;
         var show = isShowRewardPresentBox[index];
         if (show)
         {
@@ -216,16 +216,11 @@ public sealed partial class FishingZoneUIController
 
     void CoinEffectFromSlot(int slot)
     {
-        if (FishingHooks.coinEffectFromSlot is { } hook)
-        {
-            hook(slot);
-            return;
-        }
         // Five men hauling every second or two would bury the boat in coins: a few icons, not too often.
         var now = screenRoot?.Stage?.Time.UnscaledTime ?? 0;
         if (now - lastSlotCoins < SlotCoinSpacing)
         {
-            UIMainManager.Instance?.AddCoinEffect();
+            shell.AddCoinEffect();
             return;
         }
         lastSlotCoins = now;
@@ -234,19 +229,12 @@ public sealed partial class FishingZoneUIController
 
     void CoinEffectFromBox(int index)
     {
-        if (FishingHooks.coinEffectFromBox is { } hook)
-        {
-            hook(index);
-            return;
-        }
         FlyCoins(index == 1 ? RewardType.Dia : RewardType.Gold, GetPresentBoxNode(index));
     }
 
     /// <summary>Icons fly from a widget that is on screen; otherwise the top bar just counts up.</summary>
     void FlyCoins(RewardType type, Node? start, int icons = CoinEffectController.IconCount)
     {
-        var shell = UIMainManager.Instance;
-        if (shell == null) return;
         if (screenRoot != null && start is { Active: true } && IsScreenShown)
         {
             shell.ShowCoinEffect(type, screenRoot, start, icons);
@@ -256,31 +244,28 @@ public sealed partial class FishingZoneUIController
         else shell.AddDiaEffect();
     }
 
-    // ---- the screen's hooks ----
+    // ---- the fever on screen ----
 
-    static Action<bool>? burningIconHandler;
-    static Action<float, float>? touchedHandler;
-    static Action<BoatBurningController>? gaugeHandler;
-
-    /// <summary>Joins the screen to the fishing zone's and the fever's hooks, and gives the tutorial its targets.</summary>
-    public static void InstallScreen()
+    /// <summary>The controls the tutorial's fishing steps lift: the first slot's gauge and the boat.</summary>
+    public static void RegisterTutorialTargets()
     {
-        FishingHooks.showHitEffect = slot => Instance?.ShowHitEffect(slot);
-        FishingHooks.showCatchNotice = creature => Instance?.OnCatchNotice(creature);
-        UIHooks.fishermanUpgraded = slot => Instance?.OnFishermanUpgraded(slot);
-
-        burningIconHandler ??= on => Instance?.OnBurningIcon(on);
-        touchedHandler ??= (x, y) => Instance?.feverGauge?.ShowTouch(new Vector2(x, y));
-        gaugeHandler ??= boat => Instance?.feverGauge?.Refresh(boat);
-        BoatBurningController.setBurningIcon -= burningIconHandler;
-        BoatBurningController.setBurningIcon += burningIconHandler;
-        BoatBurningController.touched -= touchedHandler;
-        BoatBurningController.touched += touchedHandler;
-        BoatBurningController.gaugeRefreshed -= gaugeHandler;
-        BoatBurningController.gaugeRefreshed += gaugeHandler;
-
         TutorialTargets.Register(TutorialButton.WaitFishermanGetCoin, () => Instance?.GetGaugeAnchor(0));
         TutorialTargets.Register(TutorialButton.BoatBurning, () => Instance?.boatBurningButton);
+    }
+
+    void OnBoatTouched(float x, float y)
+    {
+        SoundManager.Instance.PlaySFX("sys_button");
+        feverGauge?.ShowTouch(new Vector2(x, y));
+        zone.sceneView?.Bounce();
+    }
+
+    void OnFeverGaugeRefreshed(BoatBurningController boat) => feverGauge?.Refresh(boat);
+
+    void OnFeverStarted()
+    {
+        SoundManager.Instance.PlaySFX(BoatBurningController.FeverVoice());
+        if (Common.IsTutorialProgress()) TutorialController.Live?.OnClickDelayTuto(1f);
     }
 
     void OnBurningIcon(bool on)
@@ -288,9 +273,11 @@ public sealed partial class FishingZoneUIController
         for (var i = 0; i < isShowBurningIcon.Length; i++) SetBurningIcon(i, on);
         feverGauge?.gauge.SetBurning(on);
         if (screenRoot?.FindChild(FeverGlowView.NodeName) is FeverGlowView glow) glow.isOn = on;
+        shell.UpdateUserTotalCoin();
     }
 
-    void OnFishermanUpgraded(int slot)
+    /// <summary>A seated fisherman went a level up from the quick-upgrade button: his slot redraws and plays its effect.</summary>
+    public void OnFishermanUpgraded(int slot)
     {
         if (slot < 0 || slot >= isShowFisherman.Length) return;
         UpdateFishermanUI(slot, false);

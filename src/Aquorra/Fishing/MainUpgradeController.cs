@@ -34,7 +34,6 @@ public sealed class MainUpgradeController : PopupbaseController
     public readonly TabController tabController;
     public readonly FishermanUpgradeController fishermanUpgrade;
 
-    static Action? refreshHandler;
 
     public MainUpgradeController() : base(RootName)
     {
@@ -75,7 +74,12 @@ public sealed class MainUpgradeController : PopupbaseController
         ArgumentNullException.ThrowIfNull(ui);
         var popup = ui.popupRoot.Add(new MainUpgradeController());
         ui.popupRoot.Add(popup.upgradeNextBoatPopup);
-        ui.mainUpgradePopup = popup;
+        ui.RegisterScreen(ShellScreen.MainUpgrade, popup);
+        // The shell's refresh after gold or level changes redraws the list while it is up.
+        ui.userInfoUpdated += () =>
+        {
+            if (popup.IsOpen) popup.fishermanUpgrade.Refresh();
+        };
         TutorialTargets.Register(TutorialButton.FishermanLevelUp, () => popup.IsOpen ? popup.fishermanUpgrade.FirstRow?.levelUpButton : null);
         TutorialTargets.Register(TutorialButton.FishermanUpgradeExit, () => popup.IsOpen ? popup.Window?.FindChild("CloseButton") : null);
         return popup;
@@ -102,10 +106,6 @@ public sealed class MainUpgradeController : PopupbaseController
 
     public override void OnOpenPopup()
     {
-        // The shell's refresh after gold or level changes redraws the list while it is up.
-        refreshHandler ??= () => (UIMainManager.Instance?.mainUpgradePopup as MainUpgradeController)?.fishermanUpgrade.Refresh();
-        UIHooks.refreshUpgradeViews -= refreshHandler;
-        UIHooks.refreshUpgradeViews += refreshHandler;
         GameManager.Instance?.SetRenderSettingFog(false);
     }
 

@@ -55,7 +55,7 @@ public static partial class Common
         SoundManager.UseAudio(SoundManager.Audio);
         SoundManager.Instance.InitializeBGM();
 
-        FlowHooks.initializeLogin?.Invoke();
+        PendingParts.initializeLogin?.Invoke();
 
         var user = new UserInfo();
         mainUserInfo = user;
@@ -101,7 +101,7 @@ public static partial class Common
         isGameRestart = true;
         if (GameManager.Instance is { } gm) gm.isStartFishing = false;
 
-        FlowHooks.destroyAds?.Invoke();
+        Services.Ads.AdMobMediationManager.GetInstance().DestroyAds();
 
         GameDataBase.GetInstance().Initialize();
 

@@ -34,10 +34,6 @@ public sealed class GameApp
         ViewTemplates.RegisterAll();
         AdMobMediationManager.Install();
         UmpManager.Install();
-        Aquorra.Fishing.FishingZoneController.Install();
-        Aquorra.Fishing.FishingZoneUIController.InstallScreen();
-        GameOffReward.Install();
-        Aquorra.Fishing.BoatBurningController.Install();
         TutorialController.Install();
     }
 

@@ -19,6 +19,9 @@ public sealed class GameAppServices
 
     public int ScreenWidthPixels { get; set; }
 
+    /// <summary>Keeps the display from sleeping while the game is in front (true), or lets the system decide (false).</summary>
+    public Action<bool>? KeepScreenAwake { get; set; }
+
     /// <summary>Whether the network can be reached; the operating system is asked when null.</summary>
     public Func<bool>? IsInternetReachable { get; set; }
 }

@@ -1,5 +1,6 @@
 using Aquorra.Data;
 using Aquorra.Engine;
+using Aquorra.Services.Ads;
 using Aquorra.UI;
 
 namespace Aquorra.Flow;
@@ -55,7 +56,7 @@ public sealed partial class GameManager
         overSeaCamera.Animator.Stop();
         var zone = Common.mainUserInfo?.zoneIndex ?? 0;
         for (var i = 0; i < zoneMapObject.Count; i++) zoneMapObject[i].SetActive(i == zone);
-        FlowHooks.resetUnderSeaBlocks?.Invoke();
+        PendingParts.resetUnderSeaBlocks?.Invoke();
         uiMainManager.ChangeState(GameFlowState.Initialize);
         yield return Wait.Seconds(0.1f);
         ChangeState(GameFlowState.AgreeCheck);
@@ -72,10 +73,10 @@ public sealed partial class GameManager
     IEnumerator<Wait> AgreeSteps()
     {
         yield return Wait.Seconds(0.5f);
-        FlowHooks.initializeAds?.Invoke();
+        AdMobMediationManager.GetInstance().Initialize();
         uiMainManager.ChangeState(GameFlowState.Agree);
-        FlowHooks.initializeFishingZone?.Invoke();
-        FlowHooks.initializeDivingZone?.Invoke();
+        InitializeFishingZone();
+        PendingParts.initializeDivingZone?.Invoke();
         Record(GameFlowState.Agree);
     }
 
@@ -108,8 +109,8 @@ public sealed partial class GameManager
         CheckGameOffReward();
         uiMainManager.ChangeState(GameFlowState.PlayGame);
         Common.isGameRestart = false;
-        FlowHooks.loadInterstitial?.Invoke();
-        FlowHooks.setupRewardTV?.Invoke();
+        AdMobMediationManager.PreloadForPlay();
+        PendingParts.setupRewardTV?.Invoke();
         Record(GameFlowState.PlayGame);
         yield break;
     }

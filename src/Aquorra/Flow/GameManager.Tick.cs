@@ -31,13 +31,13 @@ public sealed partial class GameManager
 
         CheckZoneRewardTimers(user, db);
 
-        if (isDivingRun) FlowHooks.runDiving?.Invoke(time.DeltaTime);
+        if (isDivingRun) PendingParts.runDiving?.Invoke(time.DeltaTime);
 
-        if (!Common.isMoveZone && isStartFishing) FlowHooks.fishingCheck?.Invoke(time.DeltaTime);
+        if (!Common.isMoveZone && isStartFishing) fishingZoneUIController?.FishingCheck(time.DeltaTime);
 
         if (user.isLockNews == 0) UpdateNews(user, db);
 
-        FlowHooks.updateCheckBurning?.Invoke(time.DeltaTime);
+        fishingZoneUIController?.boatBurning.UpdateCheckBurning(time.DeltaTime);
 
         // Play time takes the real, unclamped frame so that a stall over 10 s is seen, and dropped, as such.
         user.SetTotalPlayTime(time.RealDeltaTime);
@@ -71,8 +71,8 @@ public sealed partial class GameManager
         var start = user.GetStartEventTime();
         if (!GameClock.IsSet(start))
         {
-            FlowHooks.refreshEventData?.Invoke(false);
-            FlowHooks.endNews?.Invoke();
+            PendingParts.refreshEventData?.Invoke(false);
+            PendingParts.endNews?.Invoke();
             return;
         }
         var now = GameClock.FromBinary(Common.NowTime);
@@ -84,8 +84,8 @@ public sealed partial class GameManager
         if (ev != null && now < end)
         {
             if (!user.isCurrentEvent) user.isCurrentEvent = true;
-            if (db.currentEventData == null) FlowHooks.updateNewEventStatus?.Invoke(true);
-            if (FlowHooks.updateNewsGauge is { } gauge)
+            if (db.currentEventData == null) PendingParts.updateNewEventStatus?.Invoke(true);
+            if (PendingParts.updateNewsGauge is { } gauge)
             {
                 var left = end - now;
                 gauge(left.TotalSeconds, ev.time_, string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", left.Minutes, left.Seconds));
@@ -93,8 +93,8 @@ public sealed partial class GameManager
             return;
         }
         if (user.isCurrentEvent) user.isCurrentEvent = false;
-        if (db.currentEventData != null) FlowHooks.updateNewEventStatus?.Invoke(false);
-        FlowHooks.endNews?.Invoke();
-        FlowHooks.refreshEventData?.Invoke(false);
+        if (db.currentEventData != null) PendingParts.updateNewEventStatus?.Invoke(false);
+        PendingParts.endNews?.Invoke();
+        PendingParts.refreshEventData?.Invoke(false);
     }
 }

@@ -3,6 +3,7 @@ using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Services;
 using Aquorra.UI;
+using Aquorra.Views;
 
 namespace Aquorra.Flow;
 
@@ -16,7 +17,7 @@ public sealed partial class GameManager
         SoundManager.Instance.PlaySFX("sys_button");
         MoveToZone(state);
         if (state is GameFlowState.MoveDivingZone or GameFlowState.MoveUnderSeaZone && Common.isTutorialProgress)
-            FlowHooks.tutorialOnClick?.Invoke();
+            TutorialController.Live?.OnClick();
     }
 
     /// <summary>A zone move from code (the boat purchase, the news banner): no sound, no tutorial step.</summary>
@@ -56,7 +57,7 @@ public sealed partial class GameManager
         var open = worldMapZone.Active;
         uiMainManager.ShowRootUI(open ? 2 : -1);
         isAudioListenerOn = !open;
-        if (Common.mainUserInfo is { isMoveZoneTutorialClear: 0 }) FlowHooks.startMoveZoneTutorial?.Invoke();
+        if (Common.mainUserInfo is { isMoveZoneTutorialClear: 0 }) TutorialController.ForShell(uiMainManager)?.StartMoveZoneTutorial();
     }
 
     /// <summary>High quality only on a capable device; the choice is stored and drives the cameras' post-processing.</summary>
@@ -88,7 +89,7 @@ public sealed partial class GameManager
             var index = slot < user.diverPartsEquip.Length ? user.diverPartsEquip[slot] : -1;
             models[slot] = (uint)index < (uint)parts.Count ? parts[index].model_ID : -1;
         }
-        FlowHooks.applyDiverCostume?.Invoke(models);
+        PendingParts.applyDiverCostume?.Invoke(models);
     }
 
     /// <summary>The whale's jump out of reward box 1, then the box goes.</summary>
@@ -96,8 +97,8 @@ public sealed partial class GameManager
 
     IEnumerator<Wait> WhaleSteps()
     {
-        var box = FlowHooks.fishingZoneRewardBox?.Invoke(1);
-        var orca = box?.Find("Orca");
+        var box = fishingZoneUIController?.GetPresentBoxNode(1);
+        var orca = box == null ? null : PresentBoxViews.Orca(box);
         orca?.Animator.Play("Orca_RewardJump");
         yield return Wait.Seconds(3f);
         yield return Wait.Seconds(1f);
@@ -109,7 +110,7 @@ public sealed partial class GameManager
 
     /// <summary>Asks for a store review: OK opens the store page, Cancel does nothing.</summary>
     public void ShowReviewPopup() =>
-        FlowHooks.showDialog?.Invoke(true, StringDatabase.GetString("UI_ReviewTitle"), StringDatabase.GetString("UI_ReviewDesc"), OnReviewWrite, null);
+        uiMainManager.ShowDialog(true, StringDatabase.GetString("UI_ReviewTitle"), StringDatabase.GetString("UI_ReviewDesc"), OnReviewWrite, null);
 
     public void OnReviewWrite() => PlatformToolsManager.GetInstance().OpenUrl(GameDataBase.GetInstance().marketUrl);
 }

@@ -1,5 +1,7 @@
 using Aquorra.Data;
 using Aquorra.Engine;
+using Aquorra.Fishing;
+using Aquorra.Player;
 using Aquorra.Services;
 using Aquorra.UI;
 using Aquorra.Views;
@@ -23,8 +25,11 @@ public sealed partial class GameManager : ITickable
     public readonly Camera2D overSeaCamera;
     public readonly Camera2D underSeaCamera;
     public readonly Node worldMapZone;
-    // The zones' controllers come with their subsystems; until then these are the zones' scene objects.
-    public readonly Node fishingZoneController;
+    /// <summary>The fishing zone's boat and its screen, made when play is agreed.</summary>
+    public FishingZoneController? fishingZoneController;
+    public FishingZoneUIController? fishingZoneUIController;
+    // The diving zones' scene objects; their controllers come with the diver.
+    public readonly Node fishingZoneObject;
     public readonly Node divingZoneController;
     public readonly Node underZoneController;
     /// <summary>The diver of the undersea view, which the undersea camera follows.</summary>
@@ -72,7 +77,7 @@ public sealed partial class GameManager : ITickable
     readonly Stage stage;
     readonly GameScene scene;
     readonly GameAppServices? services;
-    Action? reviewHook;
+    UserInfo? watchedRecord;
 
     public GameManager(GameScene scene, GameAppServices? services = null)
     {
@@ -84,7 +89,7 @@ public sealed partial class GameManager : ITickable
         overSeaCamera = scene.OverSeaCamera;
         underSeaCamera = scene.UnderSeaCamera;
         worldMapZone = scene.WorldMapZone;
-        fishingZoneController = scene.FishingZone;
+        fishingZoneObject = scene.FishingZone;
         divingZoneController = scene.DivingZone;
         underZoneController = scene.UnderSea;
         underSeaDiver = scene.UnderSeaDiver;
@@ -101,7 +106,7 @@ public sealed partial class GameManager : ITickable
     public void Create()
     {
         Instance = this;
-        FlowHooks.keepScreenAwake?.Invoke(true);
+        KeepScreenAwake(true);
         try
         {
             Common.GameStartInit(services);
@@ -112,9 +117,10 @@ public sealed partial class GameManager : ITickable
             throw;
         }
 
-        // The record's quest logic asks us for the review.
-        reviewHook ??= ShowReviewPopup;
-        GameHooks.showReviewPopup = reviewHook;
+        // The record's quest logic asks us for the review; the shell watches the record from now on.
+        watchedRecord = Common.mainUserInfo;
+        if (watchedRecord != null) watchedRecord.reviewAsked += ShowReviewPopup;
+        uiMainManager.WatchRecord(watchedRecord);
 
         ChangeState(GameFlowState.Initialize);
 
@@ -134,6 +140,20 @@ public sealed partial class GameManager : ITickable
         // There is no swipe navigation to switch off: the game scene has no swipe detector.
     }
 
+    /// <summary>
+    /// The fishing zone when play is agreed: the boat with its crew, and the screen with the zone's rules. A
+    /// restart's new scene makes new ones; the old boat's clips stop with the old manager.
+    /// </summary>
+    public void InitializeFishingZone()
+    {
+        if (fishingZoneController != null) stage.RemoveTickable(fishingZoneController);
+        var zone = new FishingZoneController(scene.FishingZone.FindDescendant<FloatingBoat>());
+        fishingZoneController = zone;
+        stage.AddTickable(zone);
+        zone.Init();
+        fishingZoneUIController = new FishingZoneUIController(zone, Common.mainUserInfo, GameDataBase.GetInstance(), uiMainManager);
+    }
+
     /// <summary>The scene is let in: the tick starts.</summary>
     public void Activate() => stage.AddTickable(this);
 
@@ -143,8 +163,12 @@ public sealed partial class GameManager : ITickable
         stage.RemoveTickable(this);
         if (Instance != this) return;
         Instance = null;
-        if (reviewHook != null && GameHooks.showReviewPopup == reviewHook) GameHooks.showReviewPopup = null;
+        if (watchedRecord != null) watchedRecord.reviewAsked -= ShowReviewPopup;
+        watchedRecord = null;
+        if (fishingZoneController != null) stage.RemoveTickable(fishingZoneController);
     }
+
+    void KeepScreenAwake(bool awake) => services?.KeepScreenAwake?.Invoke(awake);
 
     // ---- application events ----
 
@@ -153,11 +177,11 @@ public sealed partial class GameManager : ITickable
     {
         if (pause)
         {
-            FlowHooks.keepScreenAwake?.Invoke(false);
+            KeepScreenAwake(false);
             RunSaveData(false);
             return;
         }
-        FlowHooks.keepScreenAwake?.Invoke(true);
+        KeepScreenAwake(true);
         if (currentGameState is GameFlowState.PlayGame or GameFlowState.MoveFishingZone
             or GameFlowState.MoveDivingZone or GameFlowState.MoveUnderSeaZone)
             CheckGameOffReward();
@@ -173,7 +197,12 @@ public sealed partial class GameManager : ITickable
     }
 
     /// <summary>The return check: offline gold and the dive carried forward.</summary>
-    public void CheckGameOffReward() => FlowHooks.checkGameOffReward?.Invoke();
+    public void CheckGameOffReward()
+    {
+        if (!GameOffReward.CheckGameOffReward(out var minutes)) return;
+        if (minutes is { } m) uiMainManager.SetGameOffReward(m);
+        else PendingParts.checkRemainRewardBox?.Invoke();
+    }
 
     /// <summary>
     /// The save point of leaving: the leaving instant (not on a restart), the dive's instant, distance and
@@ -188,8 +217,8 @@ public sealed partial class GameManager : ITickable
         if (user.isDiving == 1)
         {
             var total = GameDataBase.GetInstance().GetDiverTotalOxygen();
-            user.gameOffDivingDistance = FlowHooks.diverDistance?.Invoke() ?? 0f;
-            user.gameOffDivingUseOxygen = total - (FlowHooks.diverRemainOxygen?.Invoke() ?? total);
+            user.gameOffDivingDistance = PendingParts.diverDistance?.Invoke() ?? 0f;
+            user.gameOffDivingUseOxygen = total - (PendingParts.diverRemainOxygen?.Invoke() ?? total);
         }
         else
         {

@@ -1,5 +1,5 @@
 using Aquorra.Data;
-using Aquorra.UI;
+using Aquorra.Player;
 
 namespace Aquorra.Flow;
 
@@ -15,45 +15,33 @@ public static class GameOffReward
     /// <summary>Oxygen a dive uses per second while the player is away.</summary>
     public const float modOxygenValue = 0.25f;
 
-    /// <summary>Offers the chests that were being opened when the game was left.</summary>
-    public static Action? checkRemainRewardBox;
+    /// <summary>The return check on the player's record; see the overload.</summary>
+    public static bool CheckGameOffReward(out double? offerMinutes) =>
+        CheckGameOffReward(Common.mainUserInfo, GameDataBase.GetInstance(), out offerMinutes);
 
-    /// <summary>The diver's downward velocity per second before the speed stat (the diver sets it).</summary>
-    public static Func<float>? diverDownVelocity;
-
-    /// <summary>Hands the carried-forward dive to the diver: oxygen left, total speed, depth (negative).</summary>
-    public static Action<float, float, float>? returnGameResetStatus;
-
-    /// <summary>The diving zone, the undersea zone and the diving-zone screen take up their dive state.</summary>
-    public static Action<int>? currentStatusDiving;
-
-    /// <summary>Joins the check to the flow and the reward screen to the shell.</summary>
-    public static void Install()
+    /// <summary>
+    /// The return check: the seats' creature timers, the dive carried forward, then the time away. False when
+    /// the leaving instant was paid already; otherwise <paramref name="offerMinutes"/> holds the minutes the
+    /// reward screen offers, or null when the absence was too short (the interrupted chests are offered then).
+    /// </summary>
+    public static bool CheckGameOffReward(UserInfo? user, GameDataBase db, out double? offerMinutes)
     {
-        FlowHooks.checkGameOffReward = CheckGameOffReward;
-        UIHooks.setGameOffReward = GameOffRewardController.Open;
-        GameOffRewardController.refreshed = GameOffRewardPanel.Refresh;
-        GameOffRewardController.coinFlight = GameOffRewardPanel.ShowCoinFlight;
-    }
-
-    public static void CheckGameOffReward()
-    {
-        var user = Common.mainUserInfo;
-        if (user == null) return;
+        offerMinutes = null;
+        if (user == null) return false;
         user.CheckFinishedCreatureTime(10f, 60f);
-        CheckDivingReward();
-        if (user.gameOffTime == ConsumedTime) return;
+        CheckDivingReward(user, db);
+        if (user.gameOffTime == ConsumedTime) return false;
 
         DateTime now = GameClock.FromBinary(Common.NowTime);
         DateTime left = GameClock.FromBinary(user.gameOffTime);
         double minutes = (now - left).TotalMinutes;
-        int startCheck = GameDataBase.GetInstance().gameOffRewardStartCheckTime;
+        int startCheck = db.gameOffRewardStartCheckTime;
         double total = minutes >= startCheck ? minutes : 0;
         total += SpeedX2Minutes(user.GetShowSpeedX2VideoTime(), left, now, minutes);
 
-        if (minutes >= startCheck) OpenRewardScreen(total);
-        else checkRemainRewardBox?.Invoke();
+        if (minutes >= startCheck) offerMinutes = total;
         user.gameOffTime = ConsumedTime;
+        return true;
     }
 
     /// <summary>The part of the absence the double-speed bonus covered: it counts twice.</summary>
@@ -64,22 +52,16 @@ public static class GameOffReward
         return 0;
     }
 
-    static void OpenRewardScreen(double totalMinutes)
-    {
-        if (UIMainManager.Instance is { } ui) ui.SetGameOffReward(totalMinutes);
-        else if (!Common.IsTutorialProgress()) UIHooks.setGameOffReward?.Invoke(totalMinutes);
-    }
-
     /// <summary>A dive left running goes on while its oxygen lasts; an unconfirmed finished dive stays at its end.</summary>
-    public static void CheckDivingReward()
+    public static void CheckDivingReward() => CheckDivingReward(Common.mainUserInfo, GameDataBase.GetInstance());
+
+    public static void CheckDivingReward(UserInfo? user, GameDataBase db)
     {
-        var user = Common.mainUserInfo;
         if (user == null || user.divingGameOffTime == ConsumedTime) return;
         double away = (GameClock.FromBinary(Common.NowTime) - GameClock.FromBinary(user.divingGameOffTime)).TotalSeconds;
         user.divingGameOffTime = ConsumedTime;
         if (user.isDiving == 0) return;
 
-        var db = GameDataBase.GetInstance();
         float speed = db.GetDiverTotalSpeed();
         float oxygen, depth;
         if (user.isDiving == 1)
@@ -92,7 +74,7 @@ public static class GameOffReward
                 used = total - user.gameOffDivingUseOxygen;
                 oxygen = 0;
             }
-            float velocity = diverDownVelocity?.Invoke() ?? 0f;
+            float velocity = PendingParts.diverDownVelocity?.Invoke() ?? 0f;
             depth = -(user.gameOffDivingDistance + Math.Abs(used / modOxygenValue * velocity * speed));
         }
         else
@@ -100,7 +82,7 @@ public static class GameOffReward
             oxygen = 0;
             depth = -user.divingReaultDistance;
         }
-        returnGameResetStatus?.Invoke(oxygen, speed, depth);
-        currentStatusDiving?.Invoke(user.isDiving);
+        PendingParts.returnGameResetStatus?.Invoke(oxygen, speed, depth);
+        PendingParts.currentStatusDiving?.Invoke(user.isDiving);
     }
 }

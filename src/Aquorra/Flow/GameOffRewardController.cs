@@ -7,7 +7,7 @@ namespace Aquorra.Flow;
 
 /// <summary>
 /// The offline reward screen's state: the gold of the time away (up to the limit), doubled by each of up to
-/// three rewarded adverts, paid on collect. A view shows it through <see cref="refreshed"/>.
+/// three rewarded adverts, paid on collect. <see cref="GameOffRewardPanel"/> shows it.
 /// </summary>
 public sealed class GameOffRewardController
 {
@@ -20,12 +20,6 @@ public sealed class GameOffRewardController
     public const string AdPlacement = "game_off";
 
     public static GameOffRewardController? Current { get; private set; }
-
-    /// <summary>The screen's view: shown or hidden, and the labels below changed.</summary>
-    public static Action<GameOffRewardController>? refreshed;
-
-    /// <summary>The gold coins flying from the collect button to the top bar.</summary>
-    public static Action? coinFlight;
 
     /// <summary>The gold to pay.</summary>
     public BigNumber rewardGold = 0;
@@ -80,10 +74,10 @@ public sealed class GameOffRewardController
     {
         if (!isShown) return;
         Common.mainUserInfo?.PlusCoin(rewardGold, "game_off");
-        coinFlight?.Invoke();
+        GameOffRewardPanel.ShowCoinFlight();
         isShown = false;
         Refresh();
-        GameOffReward.checkRemainRewardBox?.Invoke();
+        PendingParts.checkRemainRewardBox?.Invoke();
     }
 
     public void OnClickAdx2()
@@ -114,6 +108,6 @@ public sealed class GameOffRewardController
     void Refresh()
     {
         rewardText = rewardGold.ToStringForShort();
-        refreshed?.Invoke(this);
+        GameOffRewardPanel.Refresh(this);
     }
 }

@@ -26,6 +26,7 @@ public sealed partial class TutorialController
     /// <summary>The player did what the step asked (or pressed on through a message).</summary>
     public void OnClick()
     {
+        pressed?.Invoke();
         if (isOnClickDelayTuto || currentData == null || !isEnabled) return;
         var left = currentData;
         var type = left.button;
@@ -54,7 +55,7 @@ public sealed partial class TutorialController
                 }
                 else if (type == TutorialButton.Diving)
                 {
-                    callFish?.Invoke(TutorialFishIndex, true, 0, 6f, false);
+                    PendingParts.callFish?.Invoke(TutorialFishIndex, true, 0, 6f, false);
                     startDelay = DivingStartDelay;
                 }
                 else if (type == TutorialButton.DivingZoneOpenBox) startDelay = OpenBoxStartDelay;

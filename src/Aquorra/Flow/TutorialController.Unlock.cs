@@ -27,7 +27,7 @@ public sealed partial class TutorialController
         if (user.isLockNews != 0 && GameClock.AddSeconds(end, db.showNewsDelayTime) <= now)
         {
             user.isLockNews = 0;
-            FlowHooks.refreshEventData?.Invoke(true);
+            PendingParts.refreshEventData?.Invoke(true);
             changed = true;
         }
         var boxes = user.isLockFishingZoneRewardBox;

@@ -18,11 +18,8 @@ public sealed partial class TutorialController
     /// <summary>The tutorial of the scene on screen.</summary>
     public static TutorialController? Instance { get; private set; }
 
-    /// <summary>Releases the tutorial's undersea fish (creature, alone, swim type, height offset, random turn); set by the undersea zone.</summary>
-    public static Action<int, bool, int, float, bool>? callFish;
-
-    /// <summary>Closes the chest opening screen; set by the chest screen.</summary>
-    public static Action? closeChestOpening;
+    /// <summary>A press reached the tutorial (its step takes it or not).</summary>
+    public event Action? pressed;
 
     public TutorialData? currentData;
     public int currentSubID;
@@ -54,29 +51,24 @@ public sealed partial class TutorialController
     /// <summary>The step on screen, or <see cref="TutorialButton.None"/> without one.</summary>
     public TutorialButton CurrentButton => currentData?.button ?? TutorialButton.None;
 
-    /// <summary>Joins the tutorial to the shell, the flow and the fever, and registers the shell's own controls as targets.</summary>
+    /// <summary>A new game app: no tutorial yet; the shell's own controls are registered as targets.</summary>
     public static void Install()
     {
         Instance = null;
-        UIHooks.initTutorial = () => ForShell()?.InitTuto();
-        UIHooks.currentTutorialButton = () => Live?.CurrentButton ?? TutorialButton.None;
-        FlowHooks.tutorialOnClick = () => Live?.OnClick();
-        FlowHooks.startMoveZoneTutorial = () => ForShell()?.StartMoveZoneTutorial();
-        BoatBurningController.tutorialFeverStep = () => Live?.OnClickDelayTuto(1f);
         RegisterShellTargets();
+        FishingZoneUIController.RegisterTutorialTargets();
     }
 
-    /// <summary>The tutorial of the current shell, made with the shell's first play.</summary>
-    static TutorialController? ForShell()
+    /// <summary>The tutorial of a shell, made with the shell's first play.</summary>
+    public static TutorialController? ForShell(UIMainManager? ui)
     {
-        var ui = UIMainManager.Instance;
         if (ui == null) return null;
         if (Instance == null || Instance.shell != ui || Instance.screen.IsDestroyed) Instance = new TutorialController(ui);
         return Instance;
     }
 
     /// <summary>The tutorial while its scene is up (a press after a restart finds none).</summary>
-    static TutorialController? Live => Instance is { screen.IsDestroyed: false } t && t.shell == UIMainManager.Instance ? t : null;
+    public static TutorialController? Live => Instance is { screen.IsDestroyed: false } t && t.shell == UIMainManager.Instance ? t : null;
 
     static UserInfo User => Common.mainUserInfo;
 
@@ -153,7 +145,7 @@ public sealed partial class TutorialController
         screen.messageBox.SetActive(false);
         if (data.button == TutorialButton.DivingZoneOpenBoxExit)
         {
-            closeChestOpening?.Invoke();
+            PendingParts.closeChestOpening?.Invoke();
             OnClick();
             return;
         }

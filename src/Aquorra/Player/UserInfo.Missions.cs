@@ -29,8 +29,7 @@ public sealed partial class UserInfo
             {
                 missionCount[m] = SaturatingAdd(missionCount[m], setCnt);
             }
-            GameHooks.updateAchievementCount?.Invoke();
-            GameHooks.refreshAchievementList?.Invoke();
+            missionsChanged?.Invoke();
             return;
         }
     }
@@ -57,7 +56,7 @@ public sealed partial class UserInfo
         if (mission.GetRewardType() == RewardType.Gold) PlusCoin(value);
         else PlusDia(value);
 
-        GameHooks.updateAchievementCount?.Invoke();
+        missionsChanged?.Invoke();
         return value;
     }
 
@@ -92,8 +91,7 @@ public sealed partial class UserInfo
             questCount = Math.Min(SaturatingAdd(questCount, setCnt), goal);
         }
         if (questCount == before) return;
-        GameHooks.updateQuestCount?.Invoke(false);
-        GameHooks.refreshQuestPopup?.Invoke();
+        questChanged?.Invoke(false);
     }
 
     public bool isQuestComplete()
@@ -117,12 +115,12 @@ public sealed partial class UserInfo
         {
             questIndex = -1;
             questCount = -1;
-            GameHooks.updateQuestCount?.Invoke(false);
+            questChanged?.Invoke(false);
             if (isShowReviewPopup <= 0)
             {
                 isShowReviewPopup++;
-                GameHooks.showReviewPopup?.Invoke();
-                GameHooks.showSpeedX2Button?.Invoke();
+                reviewAsked?.Invoke();
+                speedX2ButtonAsked?.Invoke();
             }
         }
         // Paid last, so the one save stores the payment and the quest that follows together.
@@ -144,7 +142,7 @@ public sealed partial class UserInfo
             questCount = 0;
             clearQuestCount++;
             begoreQuestIndex = questIndex;
-            GameHooks.updateQuestCount?.Invoke(true);
+            questChanged?.Invoke(true);
             return;
         }
 
@@ -159,12 +157,12 @@ public sealed partial class UserInfo
         }
         questIndex = drawn;
         questCount = 0;
-        GameHooks.updateQuestCount?.Invoke(false);
+        questChanged?.Invoke(false);
         begoreQuestIndex = questIndex;
         if (isShowReviewPopup <= 0)
         {
             isShowReviewPopup++;
-            GameHooks.showReviewPopup?.Invoke();
+            reviewAsked?.Invoke();
         }
     }
 

@@ -23,7 +23,7 @@ public sealed partial class UserInfo
     {
         dia -= amount;
         SaveData();
-        GameHooks.addDiaEffect?.Invoke();
+        diaSpent?.Invoke();
         ExtraSDKManager.GetInstance().LogEvent("spend_dia", actionLabel, amount.ToStringForShort());
     }
 
@@ -39,7 +39,7 @@ public sealed partial class UserInfo
         coin -= amount;
         if (!isZoneMove) useCoin += amount;
         SaveData();
-        GameHooks.addCoinEffect?.Invoke();
+        coinSpent?.Invoke();
     }
 
     public void ResetUseCoin()
@@ -119,7 +119,7 @@ public sealed partial class UserInfo
         boatEquipIndex = next.index_;
         OpenSeats(next.unitSloatCnt);
         UseCoin(price, "", false);
-        GameHooks.updateAchievementDatas?.Invoke(SocialAchievementType.GetBoat);
+        UpdateAchievementDatas(SocialAchievementType.GetBoat);
     }
 
     /// <summary>Locked seats within the boat's seat count become empty seats.</summary>
@@ -193,7 +193,7 @@ public sealed partial class UserInfo
     {
         if (!(divingReaultDistance > totalDivingDistance)) return;
         totalDivingDistance = divingReaultDistance;
-        GameHooks.updateLeaderBoard?.Invoke();
+        bestDepthChanged?.Invoke();
         ExtraSDKManager.GetInstance().LogEvent("diving_bset_depth", "depth",
             totalDivingDistance.ToString("#,##0.0", CultureInfo.InvariantCulture));
     }

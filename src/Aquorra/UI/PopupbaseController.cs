@@ -10,7 +10,7 @@ namespace Aquorra.UI;
 /// once and, during a tutorial step, counts as the step's press. Subclasses fill themselves in
 /// <see cref="OnOpenPopup"/> and tidy up in <see cref="OnClosePopup"/>. The back key closes a popup.
 /// </summary>
-public class PopupbaseController : Panel, IBackKeyHandler
+public class PopupbaseController : Panel, IBackKeyHandler, IShellScreen
 {
     /// <summary>Where popups are drawn: over the play screens, under the fade, the loading cover and dialogs.</summary>
     public const int PopupDepth = 200;
@@ -42,11 +42,13 @@ public class PopupbaseController : Panel, IBackKeyHandler
         SoundManager.Instance.PlaySFX("std_open_popup");
     }
 
+    void IShellScreen.Open() => OpenPopup();
+
     public void ClosePopup()
     {
         SetActive(false);
         OnClosePopup();
-        if (Common.isTutorialProgress) FlowHooks.tutorialOnClick?.Invoke();
+        if (Common.isTutorialProgress) TutorialController.Live?.OnClick();
     }
 
     /// <summary>Runs while opening, before the popup shows: refresh the content here.</summary>

@@ -1,6 +1,7 @@
 using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Flow;
+using Aquorra.Services.Ads;
 
 namespace Aquorra.UI;
 
@@ -46,7 +47,7 @@ public sealed partial class UIMainManager
             return;
         }
 
-        if (loadingUI.Active || (UIHooks.isChestOpening?.Invoke() ?? false) || (UIHooks.isPlayInterstitial?.Invoke() ?? false)
+        if (loadingUI.Active || (PendingParts.isChestOpening?.Invoke() ?? false) || AdMobMediationManager.GetInstance().isPlayInterstitial
             || Common.IsTutorialProgress())
             return;
 

@@ -183,7 +183,7 @@ public sealed partial class UIMainManager
                 db.UpdateDiverUpgradePrice();
                 db.UpdateDiverOxygen();
                 db.UpdateDivingSpeed();
-                UIHooks.diverUpgraded?.Invoke();
+                PendingParts.diverUpgraded?.Invoke();
             }
         }
         else if (directUpgradeType == (int)UpgradeTabMenu.Fisherman)
@@ -198,7 +198,7 @@ public sealed partial class UIMainManager
                 user.SetMission(MissionType.FishermanUpgradeCnt, 0, 1);
                 user.SetQuest(MissionType.FishermanUpgradeCnt, 0, 1);
                 man.UpgradeData(db);
-                UIHooks.fishermanUpgraded?.Invoke(directFishermanUpgradeSlot);
+                fishingZoneUI?.OnFishermanUpgraded(directFishermanUpgradeSlot);
             }
         }
         directUpgradeType = (int)UpgradeTabMenu.Size;

@@ -102,6 +102,19 @@ public sealed partial class UIMainManager
 
         loadingUI = mainUIGroup.Add(new LoadingTopPanel());
         mainUIGroup.Add(new Ticker(this));
+
+        menu =
+        [
+            (shopButton, ShellScreen.Shop, sideMenuGrid),
+            (achievementButton, ShellScreen.Achievements, sideMenuGrid),
+            (settingButton, ShellScreen.Setting, sideMenuGrid),
+            (infoButton, ShellScreen.Info, sideMenuGrid),
+            (upgradeButton, ShellScreen.MainUpgrade, bottomMenuGrid),
+            (diverUpgradeButton, ShellScreen.MainUpgrade, bottomMenuGrid),
+            (fishLabButton, ShellScreen.FishLab, bottomMenuGrid),
+            (zoneMoveButton, ShellScreen.WorldMap, moveButtonGrid),
+            (questNoticePress, ShellScreen.Quest, null),
+        ];
     }
 
     static Node MakeZoneScreen(string name)

@@ -44,7 +44,7 @@ public sealed partial class UIMainManager
     /// <summary>The double-speed bonus's step; until that screen exists the bonus just ends on time.</summary>
     void UpdateSpeedX2()
     {
-        if (UIHooks.updateSpeedX2AdsTime is { } step)
+        if (PendingParts.updateSpeedX2AdsTime is { } step)
         {
             step();
             return;

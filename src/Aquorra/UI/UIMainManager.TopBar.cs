@@ -10,6 +10,12 @@ public sealed partial class UIMainManager
 {
     public const string BoostedColor = "[00FF00]";
 
+    /// <summary>Gold, levels or prices may have changed: the upgrade screens that are shown redraw.</summary>
+    public event Action? userInfoUpdated;
+
+    /// <summary>The fishing zone's screen, once play has been agreed (its fever tints the income).</summary>
+    public Fishing.FishingZoneUIController? fishingZoneUI;
+
     /// <summary>
     /// Writes the gold and dia at once when forced, then re-checks the quick-upgrade button and the upgrade
     /// badges and redraws the upgrade screens that are shown.
@@ -24,7 +30,7 @@ public sealed partial class UIMainManager
             userDiaLabel.Text = user.dia.ToStringForShort();
         }
         CheckDirectFishermanUpgrade();
-        UIHooks.refreshUpgradeViews?.Invoke();
+        userInfoUpdated?.Invoke();
     }
 
     /// <summary>Counts the gold label up from what it shows to the player's gold, over <see cref="goldDiaUpdateSpeed"/> seconds.</summary>
@@ -89,7 +95,7 @@ public sealed partial class UIMainManager
     {
         var user = User;
         if (user == null) return;
-        var burning = UIHooks.isBoatBurning?.Invoke() ?? false;
+        var burning = fishingZoneUI?.boatBurning.isBoatBurning ?? false;
         var boosted = burning || Common.isSpeedX2 || GameDataBase.GetInstance().currentEventData?.type == NewsEventType.FishermanGetGoldBooster;
         var prefix = boosted ? BoostedColor : "";
         totalCoinLabel.Text = prefix + user.GetCurrentTotalCoinPerSec(burning).ToStringForShort();

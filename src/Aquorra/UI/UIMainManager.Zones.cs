@@ -25,7 +25,7 @@ public sealed partial class UIMainManager
         fishingMoveButton.SetActive(false);
         divingMoveButton.SetActive(false);
         underSeaHideUIButton?.SetActive(false);
-        underSeaMoveButton.SetActive(UIHooks.isEnteredUndersea?.Invoke() ?? false);
+        underSeaMoveButton.SetActive(PendingParts.isEnteredUndersea?.Invoke() ?? false);
         underSeaMoveButton.IsEnabled = true;
         switch (state)
         {
@@ -60,54 +60,34 @@ public sealed partial class UIMainManager
 
     void OnClickMoveZone(Button button) => GameManager.Instance?.OnChangeInGameZone(button);
 
-    void OnClickWorldMap() => UIHooks.openWorldMap?.Invoke();
-
-    /// <summary>A menu button shows only while the screen it opens is there; the grids close up around the hidden ones.</summary>
-    void RefreshMenuButtons()
-    {
-        var side = Show(shopButton, shopPopup != null) | Show(achievementButton, achivementsPopup != null)
-            | Show(settingButton, UIHooks.openSetting != null) | Show(infoButton, infoPopup != null);
-        if (side) sideMenuGrid.Reposition();
-        var bottom = Show(upgradeButton, mainUpgradePopup != null) | Show(diverUpgradeButton, mainUpgradePopup != null)
-            | Show(fishLabButton, fishLabPopup != null);
-        if (bottom) bottomMenuGrid.Reposition();
-        if (Show(zoneMoveButton, UIHooks.openWorldMap != null)) moveButtonGrid.Reposition();
-        questNoticePress.SetActive(questPopup != null);
-    }
-
-    /// <summary>Shows or hides a node; true when that changed anything.</summary>
-    static bool Show(Node node, bool shown)
-    {
-        if (node.Active == shown) return false;
-        node.SetActive(shown);
-        return true;
-    }
+    void OnClickWorldMap() => Open(ShellScreen.WorldMap);
 
     // ---- screens of the other subsystems ----
 
-    public void OnShowQuest() => questPopup?.OpenPopup();
+    public void OnShowQuest() => Open(ShellScreen.Quest);
 
-    public void OnShowAchivementsPopup() => achivementsPopup?.OpenPopup();
+    public void OnShowAchivementsPopup() => Open(ShellScreen.Achievements);
 
-    public void OpenShopPopup() => shopPopup?.OpenPopup();
+    public void OpenShopPopup() => Open(ShellScreen.Shop);
 
-    public void OpenInfoPopup() => infoPopup?.OpenPopup();
+    public void OpenInfoPopup() => Open(ShellScreen.Info);
 
-    public void OnShowDivingResultPopup() => divingResultPopup?.OpenPopup();
+    public void OnShowDivingResultPopup() => Open(ShellScreen.DivingResult);
 
-    public void OnShowCoinStepReward() => UIHooks.openStepReward?.Invoke(0);
+    public void OnShowCoinStepReward() => Screen<IStepRewardScreen>(ShellScreen.StepReward)?.Open(0);
 
-    public void OnShowDiaStepReward() => UIHooks.openStepReward?.Invoke(1);
+    public void OnShowDiaStepReward() => Screen<IStepRewardScreen>(ShellScreen.StepReward)?.Open(1);
 
-    public void OnShowFishDetail(ItemType itemType, int fishIndex, int level) => UIHooks.openFishDetail?.Invoke(itemType, fishIndex, level);
+    public void OnShowFishDetail(ItemType itemType, int fishIndex, int level) =>
+        Screen<IItemDetailScreen>(ShellScreen.FishDetail)?.Open(itemType, fishIndex, level);
 
     /// <summary>The upgrade popup on the fisherman tab; during the tutorial the press is its step, and its diver step opens the diver tab.</summary>
     public void OnShowMainUpgrade()
     {
         if (Common.isTutorialProgress)
         {
-            FlowHooks.tutorialOnClick?.Invoke();
-            if (UIHooks.currentTutorialButton?.Invoke() == TutorialButton.DiverUpgrade)
+            TutorialController.Live?.OnClick();
+            if (TutorialController.Live?.CurrentButton == TutorialButton.DiverUpgrade)
             {
                 OnShowMainUpgradeDiver();
                 return;
@@ -125,9 +105,9 @@ public sealed partial class UIMainManager
 
     public void OnShowFishlabPoup()
     {
-        fishLabPopup?.OpenPopup();
-        if (Common.isTutorialProgress) FlowHooks.tutorialOnClick?.Invoke();
+        Open(ShellScreen.FishLab);
+        if (Common.isTutorialProgress) TutorialController.Live?.OnClick();
     }
 
-    public void OnClickSetting() => UIHooks.openSetting?.Invoke();
+    public void OnClickSetting() => Open(ShellScreen.Setting);
 }

@@ -2,6 +2,7 @@ using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Flow;
 using Aquorra.Player;
+using Aquorra.Services.Consent;
 
 namespace Aquorra.UI;
 
@@ -9,8 +10,8 @@ namespace Aquorra.UI;
 /// The screen manager of the game scene: the screen roots and the zone screens switched with the flow, the
 /// top bar (gold, dia, income) with its count-ups, the badges and the quest notice, the quick-upgrade button,
 /// the zone move buttons, the loading cover, the fade panel, the flying reward icons and the back key. Other
-/// subsystems' popups and screens are plugged in through its popup fields and <see cref="UIHooks"/>; a
-/// button whose screen is not there is not shown. One instance per game scene.
+/// subsystems' popups and screens register in its screen slots; a button whose screen is not there is not
+/// shown. One instance per game scene.
 /// </summary>
 public sealed partial class UIMainManager
 {
@@ -56,11 +57,8 @@ public sealed partial class UIMainManager
     /// <summary>The flow state whose reaction was last started.</summary>
     public GameFlowState flowState = GameFlowState.Size;
 
-    // ---- popups and panels of other subsystems (set by their owners) ----
-
-    public PopupbaseController? questPopup, mainUpgradePopup, fishLabPopup, achivementsPopup, fishDetailPopup;
-    public PopupbaseController? stepDiaRewardPopup, divingResultPopup, shopPopup, infoPopup;
-    public Node? settingContainer, gameOffReward, chestOpenController, newsGroup, tutorialController, applyPrivateDialog;
+    /// <summary>The tutorial's screen, once the tutorial has started.</summary>
+    public Node? tutorialController;
 
     /// <summary>The undersea screen's button that hides its UI (shown only in the undersea zone).</summary>
     public Node? underSeaHideUIButton;
@@ -71,9 +69,7 @@ public sealed partial class UIMainManager
 
     readonly Stage stage;
     Sequence? fadeHide;
-    Action? coinHook, diaHook, achievementHook;
-    Action<bool, string, string, Action?, Action?>? dialogHook;
-    Action<bool>? questHook;
+    UserInfo? watchedRecord;
 
     public UIMainManager(Node mainUIGroup, Stage stage)
     {
@@ -83,7 +79,6 @@ public sealed partial class UIMainManager
         UITemplates.RegisterAll();
 
         Build();
-        InstallHooks();
 
         // Up from the first frame of the scene until play is agreed.
         loadingUI.Show();
@@ -107,36 +102,37 @@ public sealed partial class UIMainManager
 
     public Stage Stage => stage;
 
-    /// <summary>Forgets the instance when its scene goes (a restart); the hooks it set are emptied.</summary>
+    /// <summary>Forgets the instance when its scene goes (a restart), and stops watching the record.</summary>
     public void Release()
     {
-        if (GameHooks.addCoinEffect == coinHook) GameHooks.addCoinEffect = null;
-        if (GameHooks.addDiaEffect == diaHook) GameHooks.addDiaEffect = null;
-        if (GameHooks.updateAchievementCount == achievementHook) GameHooks.updateAchievementCount = null;
-        if (GameHooks.updateQuestCount == questHook) GameHooks.updateQuestCount = null;
-        if (FlowHooks.showDialog == dialogHook) FlowHooks.showDialog = null;
+        WatchRecord(null);
         if (Instance == this) Instance = null;
     }
 
-    void InstallHooks()
+    /// <summary>The top bar, the badges and the quest notice follow this record (the record outlives the shell).</summary>
+    public void WatchRecord(UserInfo? record)
     {
-        coinHook = AddCoinEffect;
-        diaHook = AddDiaEffect;
-        achievementHook = UpdateAchievementCount;
-        questHook = UpdateQuestCount;
-        GameHooks.addCoinEffect = coinHook;
-        GameHooks.addDiaEffect = diaHook;
-        GameHooks.updateAchievementCount = achievementHook;
-        GameHooks.updateQuestCount = questHook;
-        dialogHook = ShowDialog;
-        FlowHooks.showDialog = dialogHook;
+        if (watchedRecord == record) return;
+        if (watchedRecord != null)
+        {
+            watchedRecord.coinSpent -= AddCoinEffect;
+            watchedRecord.diaSpent -= AddDiaEffect;
+            watchedRecord.missionsChanged -= UpdateAchievementCount;
+            watchedRecord.questChanged -= UpdateQuestCount;
+        }
+        watchedRecord = record;
+        if (record == null) return;
+        record.coinSpent += AddCoinEffect;
+        record.diaSpent += AddDiaEffect;
+        record.missionsChanged += UpdateAchievementCount;
+        record.questChanged += UpdateQuestCount;
     }
 
     /// <summary>
     /// The flow's message dialogs: OK/Cancel or OK, titles and messages already in the player's language. A
     /// request for the dialog already on screen (the same title and message) is not shown twice.
     /// </summary>
-    static void ShowDialog(bool isOkCancel, string title, string message, Action? onOk, Action? onCancel)
+    public void ShowDialog(bool isOkCancel, string title, string message, Action? onOk, Action? onCancel)
     {
         var context = DialogController.ContextColor + message + "[-]";
         foreach (var open in DialogController.OpenDialogs)
@@ -187,7 +183,7 @@ public sealed partial class UIMainManager
         }
     }
 
-    /// <summary>Consent first (when a consent step is installed), then the flow goes on to Agree.</summary>
+    /// <summary>Consent first, then the flow goes on to Agree.</summary>
     void AgreeCheck()
     {
         var agreed = false;
@@ -197,15 +193,14 @@ public sealed partial class UIMainManager
             agreed = true;
             GameManager.Instance?.ChangeState(GameFlowState.Agree);
         }
-        if (UIHooks.agreeCheck is { } check) check(OnAgreed);
-        else OnAgreed();
+        UmpManager.GetInstance().AgreeCheck(OnAgreed);
     }
 
     void StartPlay()
     {
         introUIRootPanel.SetActive(false);
-        UIHooks.initFishingZoneScreen?.Invoke();
-        UIHooks.initDivingZoneScreen?.Invoke();
+        GameManager.Instance?.fishingZoneUIController?.Init();
+        PendingParts.initDivingZoneScreen?.Invoke();
         ShowRootUI(-1);
         UpdateUserInfo(true);
         UpdateUserTotalCoin();
@@ -219,7 +214,7 @@ public sealed partial class UIMainManager
             for (var p = 0; p < user.isZoneOpen.Length; p++) CheckZoneRewardNotice(p, 0, user.isZoneOpen[p] == 1);
         SetShowMainUI(true);
         ShowZoneUI(GameFlowState.Size);
-        UIHooks.initTutorial?.Invoke();
+        TutorialController.ForShell(this)?.InitTuto();
         if (Common.mainUserInfo is { } u && !GameClock.IsSet(u.GetShowSpeedX2VideoTime()))
         {
             Common.isSpeedX2 = false;
@@ -293,7 +288,7 @@ public sealed partial class UIMainManager
     public void SetGameOffReward(double totalMinutes)
     {
         if (Common.IsTutorialProgress()) return;
-        UIHooks.setGameOffReward?.Invoke(totalMinutes);
+        GameOffRewardController.Open(totalMinutes);
     }
 
     static UserInfo? User => Common.mainUserInfo;

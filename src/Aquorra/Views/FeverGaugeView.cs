@@ -1,3 +1,4 @@
+using Aquorra.Fishing.Rules;
 using System.Numerics;
 using Aquorra.Engine;
 using Aquorra.Fishing;

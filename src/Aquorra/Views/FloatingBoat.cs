@@ -1,3 +1,4 @@
+using Aquorra.Fishing.Rules;
 using System.Numerics;
 using Aquorra.Data;
 using Aquorra.Engine;
@@ -13,20 +14,9 @@ namespace Aquorra.Views;
 /// in this order: the deck ("Deck"), the seats with the men, the hull in front of them ("Hull"), the
 /// creatures on their lines ("Catches"), the fever ("Fever") and the boat-change effect ("ShipUpgradeEffect"). A tap on the boat bounces it.
 /// </summary>
-public sealed class FloatingBoat : Node
+public sealed class FloatingBoat : Node, IFishingSceneView
 {
     const float BounceDepth = 0.09f;
-
-    /// <summary>The boat the screen's widgets follow: the one that drew last.</summary>
-    static FloatingBoat? current;
-
-    static readonly Action<float, float> onTouched = (_, _) =>
-    {
-        if (current is { IsDestroyed: false } boat) boat.Bounce();
-    };
-
-    static readonly Func<int, Vector2?> gaugePoint = GaugeCanvasPoint;
-    static readonly Func<Rect?> boatRect = BoatCanvasRect;
 
     readonly Vector2 rest;
     readonly Node[] seats = new Node[WorldLayout.SeatCount];
@@ -47,11 +37,6 @@ public sealed class FloatingBoat : Node
         UpgradeEffect = Add(new BoatUpgradeEffect("ShipUpgradeEffect"));
         ShowShip(-1);
 
-        BoatBurningController.touched -= onTouched;
-        BoatBurningController.touched += onTouched;
-        // A stand-in set before the scene was built (a test's) keeps its place.
-        FishingSceneLinks.gaugeCanvasPoint ??= gaugePoint;
-        FishingSceneLinks.boatCanvasRect ??= boatRect;
     }
 
     public BoatPainter Deck { get; }
@@ -77,7 +62,6 @@ public sealed class FloatingBoat : Node
 
     protected internal override void OnUpdate(GameTime time)
     {
-        current = this;
         var zone = FishingZoneController.Instance;
         var ship = zone?.shipIndex ?? -1;
         if (ship != shownShip)
@@ -215,21 +199,20 @@ public sealed class FloatingBoat : Node
         return Rect.FromEdges(left, up, right, down);
     }
 
-    static Vector2? GaugeCanvasPoint(int slot)
+    public Vector2? GaugeCanvasPoint(int slot)
     {
-        var boat = current;
-        if (boat == null || slot < 0 || slot >= boat.figures.Length) return null;
+        if (IsDestroyed || slot < 0 || slot >= figures.Length) return null;
         var zone = FishingZoneController.Instance;
-        var figure = boat.figures[slot];
+        var figure = figures[slot];
         if (zone == null || zone.slots[slot] == null || figure == null || figure.IsDestroyed || !figure.ActiveInHierarchy) return null;
-        var camera = boat.ShowingCamera();
+        var camera = ShowingCamera();
         return camera?.WorldToCanvas(figure.GaugePos.WorldPosition);
     }
 
-    static Rect? BoatCanvasRect()
+    public Rect? BoatCanvasRect()
     {
-        var boat = current;
-        var camera = boat?.ShowingCamera();
-        return camera == null ? null : boat!.CanvasBox(camera);
+        if (IsDestroyed) return null;
+        var camera = ShowingCamera();
+        return camera == null ? null : CanvasBox(camera);
     }
 }

@@ -72,7 +72,7 @@ public static class PresentBoxViews
         button.onShown = () =>
         {
             button.PlayTweens(true, true, includeChildren: true, group: BobGroup);
-            if (button.Find(OrcaName) is { } o) o.Animator.Play("Orca_RewardIdle");
+            if (Orca(button) is { } o) o.Animator.Play("Orca_RewardIdle");
         };
         return button;
     }
@@ -82,8 +82,11 @@ public static class PresentBoxViews
     {
         box.LocalScale = Vector2.Zero;
         box.PlayTweens(true, true);
-        if (index == 1 && box.Find(OrcaName) is { } orca) orca.Animator.Play("Orca_RewardIdle");
+        if (index == 1 && Orca(box) is { } orca) orca.Animator.Play("Orca_RewardIdle");
     }
+
+    /// <summary>The whale box's "Orca", which rides on the box's bobbing node.</summary>
+    public static Node? Orca(Node box) => box.Find("Bob/" + OrcaName);
 
     static readonly AnimationClip[] OrcaClips = BuildOrcaClips();
 

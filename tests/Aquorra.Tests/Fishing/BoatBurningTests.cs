@@ -1,3 +1,4 @@
+using Aquorra.Fishing.Rules;
 using Aquorra.Data;
 using Aquorra.Fishing;
 using Aquorra.Flow;
@@ -33,15 +34,13 @@ public sealed class BoatBurningTests
                 Economy.User.labLevel[0] = 1;
             }
             Economy.Load();
-            GameHooks.updateAchievementDatas = Reported.Add;
-            BoatBurningController.setBurningIcon = Icons.Add;
+            Economy.User.achievementProgress += Reported.Add;
+            Boat.burningIconChanged += Icons.Add;
             Boat.InitBoatBurning();
         }
 
         public void Dispose()
         {
-            GameHooks.Clear();
-            BoatBurningController.setBurningIcon = null;
             Economy.Dispose();
         }
 
@@ -158,12 +157,12 @@ public sealed class BoatBurningTests
         Assert.DoesNotContain(UIMainManager.BoostedColor, ui.totalCoinLabel.Text);
 
         for (var i = 0; i < taps; i++) boat.OnTouchBoatBurning();
-        Assert.True(UIHooks.isBoatBurning!());
+        Assert.True(boat.isBoatBurning);
         // The top bar's income turns green with the fever.
         Assert.StartsWith(UIMainManager.BoostedColor, ui.totalCoinLabel.Text);
 
         g.RunFor(db.GetBoatBurningTime() + 0.1f);
-        Assert.False(UIHooks.isBoatBurning!());
+        Assert.False(boat.isBoatBurning);
         Assert.Equal(0f, boat.currentBoatBurningValue);
     }
 }

@@ -2,6 +2,7 @@ using Aquorra.Data;
 using Aquorra.Fishing;
 using Aquorra.Flow;
 using Aquorra.Tests.Flow;
+using Aquorra.Tests.UI;
 using Aquorra.UI;
 
 namespace Aquorra.Tests.Fishing;
@@ -17,7 +18,7 @@ public sealed class FishingZoneTests
         Common.isSpeedX2 = false;
         scope.Manager.isStartFishing = true;
         // The whale is claimed on the step-reward screen; a stand-in lets it come.
-        UIHooks.openStepReward = _ => { };
+        UIMainManager.Instance!.RegisterScreen(ShellScreen.StepReward, new StandInStepReward());
         ui = FishingZoneUIController.Instance ?? throw new InvalidOperationException("No fishing zone");
         return scope;
     }
@@ -26,7 +27,8 @@ public sealed class FishingZoneTests
     public void WithoutTheStepRewardScreenTheWhaleStaysAway()
     {
         using var scope = Boot(out var ui);
-        UIHooks.openStepReward = null;
+        var shell = UIMainManager.Instance!;
+        shell.UnregisterScreen(ShellScreen.StepReward, shell.Screen<IStepRewardScreen>(ShellScreen.StepReward)!);
         scope.User.isLockFishingZoneRewardBox = [0, 0, 0];
         for (var i = 0; i < 3; i++) scope.User.SetFishingZoneRewardBoxTime(i, scope.Now);
         ui.FishingCheck(0.01f);
@@ -56,12 +58,10 @@ public sealed class FishingZoneTests
     [Fact]
     public void HaulInFeverAndDoubleSpeedPaysTotalGoldEveryTwoAndAHalfSeconds()
     {
-        var previousBurning = UIHooks.isBoatBurning;
         using var scope = Boot(out var ui);
-        try
         {
             GameDataBase.GetInstance().boatBurningGetCoinSpeedUpRate = 50;
-            UIHooks.isBoatBurning = () => true;
+            ui.boatBurning.isBoatBurning = true;
             Common.isSpeedX2 = true;
             var man = SeatedMan(0);
             man.getGoldTimeUI = 10;
@@ -78,10 +78,6 @@ public sealed class FishingZoneTests
             ui.FishingCheck(1f);
             Assert.Equal(start + man.totalGetGold, scope.User.coin);
             Assert.Equal(2.5f, ui.goldCurrentTime[0], 4);
-        }
-        finally
-        {
-            UIHooks.isBoatBurning = previousBurning;
         }
     }
 
@@ -211,18 +207,11 @@ public sealed class FishingZoneTests
 
         var coin = scope.User.coin;
         var landed = -1;
-        FishingHooks.showCatchNotice = x => landed = x;
-        try
-        {
-            // The clip lands the fish whether or not the fishing check runs.
-            Common.isMoveZone = true;
-            ui.Zone.Update(model.getFishEventTime);
-            Common.isMoveZone = false;
-        }
-        finally
-        {
-            FishingHooks.showCatchNotice = null;
-        }
+        ui.rules.creatureLanded += (_, x) => landed = x;
+        // The clip lands the fish whether or not the fishing check runs.
+        Common.isMoveZone = true;
+        ui.Zone.Update(model.getFishEventTime);
+        Common.isMoveZone = false;
         Assert.Equal(c, landed);
         Assert.False(ui.isCatchingFish[0]);
         if (atMaximum)

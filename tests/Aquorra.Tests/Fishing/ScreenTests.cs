@@ -1,3 +1,4 @@
+using Aquorra.Fishing.Rules;
 using System.Numerics;
 using Aquorra.Data;
 using Aquorra.Engine;
@@ -17,16 +18,24 @@ public sealed class ScreenTests
     /// <summary>The game in play with fishing on and the scene's links standing in for the boat's view.</summary>
     sealed class Scope : IDisposable
     {
-        readonly Func<int, Vector2?>? previousPoint = FishingSceneLinks.gaugeCanvasPoint;
-        readonly Func<Rect?>? previousRect = FishingSceneLinks.boatCanvasRect;
         public readonly GameScope game;
         public bool sceneShown = true;
 
+        /// <summary>Where the boat's view would put the gauges and the boat, while the scene is shown.</summary>
+        sealed class SceneView(Scope scope) : IFishingSceneView
+        {
+            public Vector2? GaugeCanvasPoint(int slot) =>
+                scope.sceneShown && Common.mainUserInfo.boatSlot[slot] >= 0 ? new Vector2(300 + slot * 120, 700) : null;
+
+            public Rect? BoatCanvasRect() => scope.sceneShown ? Boat : null;
+
+            public void Bounce() { }
+        }
+
         public Scope()
         {
-            FishingSceneLinks.gaugeCanvasPoint = slot => sceneShown && Common.mainUserInfo.boatSlot[slot] >= 0 ? new Vector2(300 + slot * 120, 700) : null;
-            FishingSceneLinks.boatCanvasRect = () => sceneShown ? Boat : null;
             game = new GameScope().Play();
+            FishingZoneController.Instance!.sceneView = new SceneView(this);
             Common.isTutorialProgress = false;
             Common.isSpeedX2 = false;
             game.Manager.isStartFishing = true;
@@ -42,8 +51,6 @@ public sealed class ScreenTests
         public void Dispose()
         {
             game.Dispose();
-            FishingSceneLinks.gaugeCanvasPoint = previousPoint;
-            FishingSceneLinks.boatCanvasRect = previousRect;
         }
     }
 
@@ -131,7 +138,7 @@ public sealed class ScreenTests
         var man = GameDataBase.GetInstance().fishermanDatabase[s.game.User.boatSlot[0]];
         s.game.User.fishermanLevel[man.index_]++;
         man.UpgradeData();
-        UIHooks.fishermanUpgraded!(0);
+        s.UI.OnFishermanUpgraded(0);
         Assert.Contains(man.totalGetGold.ToStringForShort(), s.UI.gaugeLabel[0]);
         var effects = s.UI.gageObj[0]!.levelUpEffectController.showList;
         Assert.Single(effects);
@@ -139,7 +146,7 @@ public sealed class ScreenTests
         // It plays out and hides, ready for the next one.
         s.game.RunFor(1.5f);
         Assert.False(effects[0].Active);
-        UIHooks.fishermanUpgraded!(0);
+        s.UI.OnFishermanUpgraded(0);
         Assert.Single(effects);
     }
 

@@ -189,7 +189,7 @@ public sealed class UpgradeRowTests
         var gold = man.totalGetGold;
         var coin = s.User.coin;
         var steps = 0;
-        FlowHooks.tutorialOnClick = () => steps++;
+        TutorialController.Live!.pressed += () => steps++;
         Common.isTutorialProgress = true;
 
         Assert.True(s.Press(s.Row(0).levelUpButton));

@@ -18,10 +18,10 @@ public sealed class AppEventTests
         var user = g.User;
         user.isDiving = isDiving;
         user.gameOffDivingDistance = 99;
-        FlowHooks.diverDistance = () => distance;
-        FlowHooks.diverRemainOxygen = () => oxygenLeft;
+        PendingParts.diverDistance = () => distance;
+        PendingParts.diverRemainOxygen = () => oxygenLeft;
         var awake = new List<bool>();
-        FlowHooks.keepScreenAwake = awake.Add;
+        g.App.Services.KeepScreenAwake = awake.Add;
         var saves = 0;
         UserInfo.saveWriter = _ => saves++;
         g.Advance(3600);
@@ -62,8 +62,6 @@ public sealed class AppEventTests
     public void Resuming_checks_the_offline_reward_only_once_play_has_begun(Moment moment, int checks)
     {
         using var g = new GameScope();
-        var count = 0;
-        FlowHooks.checkGameOffReward = () => count++;
         if (moment == Moment.BeforePlay)
         {
             // The intro is running: Agree was the last state to complete.
@@ -80,13 +78,14 @@ public sealed class AppEventTests
             }
             Assert.Equal(moment.ToString(), g.App.State.ToString());
         }
-        var before = count;
+        // Left a moment ago: too short for a reward, but the check spends the leaving instant.
+        g.User.gameOffTime = Common.NowTime;
         var awake = new List<bool>();
-        FlowHooks.keepScreenAwake = awake.Add;
+        g.App.Services.KeepScreenAwake = awake.Add;
 
         g.App.Resume();
 
-        Assert.Equal(checks, count - before);
+        Assert.Equal(checks == 1, g.User.gameOffTime == GameOffReward.ConsumedTime);
         Assert.Equal([true], awake);
     }
 

@@ -52,8 +52,7 @@ sealed class GameScope : IDisposable
         GameClock.UseTimeSource(() => Start, () => monotonic);
         GameRandom.Seed(4321);
         Log.SetSink((level, m) => { if (level == LogLevel.Error) lock (Errors) Errors.Add(m); });
-        FlowHooks.Clear();
-        GameHooks.Clear();
+        PendingParts.Clear();
         ResetFlags();
         Common.ClearResourcePool();
         // No text tables from earlier tests: the game must build its own.
@@ -170,8 +169,7 @@ sealed class GameScope : IDisposable
         App.Stage.Sequencer.StopAll();
         UIMainManager.Instance?.Release();
 
-        FlowHooks.Clear();
-        GameHooks.Clear();
+        PendingParts.Clear();
         ResetFlags();
         Common.ClearResourcePool();
         Common.mainUserInfo = previousUser;

@@ -29,19 +29,23 @@ public sealed class GameTickTests
         user.questIndex = -1;
         gm.questTimer = 0;
         gm.questWaitingTime = 0;
-        GameHooks.updateQuestCount = _ => calls.Add("quest");
+        user.questChanged += _ => calls.Add("quest");
         // Zone 0 is watched; its timer gets set (and saved) this tick.
         user.showZoneRewardTime[0] = 0;
-        UserInfo.saveWriter = _ => calls.Add("zone timer");
+        UserInfo.saveWriter = _ => calls.Add("save");
         gm.isDivingRun = true;
-        FlowHooks.runDiving = _ => calls.Add("dive");
+        PendingParts.runDiving = _ => calls.Add("dive");
+        // The first man's haul is due this tick; the fever has a charge to drain.
         gm.isStartFishing = true;
-        FlowHooks.fishingCheck = _ => calls.Add("fishing");
+        var fishing = gm.fishingZoneUIController!;
+        fishing.goldCurrentTime[0] = 0.01f;
+        fishing.rules.haulPaid += (_, _) => calls.Add("fishing");
+        fishing.boatBurning.currentBoatBurningValue = 10;
+        fishing.boatBurning.gaugeRefreshed += _ => calls.Add("burning");
         user.isLockNews = 0;
         user.currentStartEventTime = 0;
-        FlowHooks.refreshEventData = _ => calls.Add("news refresh");
-        FlowHooks.endNews = () => calls.Add("news end");
-        FlowHooks.updateCheckBurning = _ => calls.Add("burning");
+        PendingParts.refreshEventData = _ => calls.Add("news refresh");
+        PendingParts.endNews = () => calls.Add("news end");
         // Play time reports itself to analytics when it passes its interval.
         var analytics = ExtraSDKManager.GetInstance();
         analytics.init = true;
@@ -50,7 +54,8 @@ public sealed class GameTickTests
 
         gm.Tick(FrameOf(0.05f));
 
-        Assert.Equal(["quest", "zone timer", "dive", "fishing", "news refresh", "news end", "burning", "play time"], calls);
+        // The haul's gold is saved as it is paid.
+        Assert.Equal(["quest", "save", "dive", "save", "fishing", "news refresh", "news end", "burning", "play time"], calls);
     }
 
     [Fact]
@@ -60,20 +65,28 @@ public sealed class GameTickTests
         g.Play();
         var gm = g.Manager;
         var calls = new List<string>();
-        FlowHooks.runDiving = _ => calls.Add("dive");
-        FlowHooks.fishingCheck = _ => calls.Add("fishing");
-        FlowHooks.refreshEventData = _ => calls.Add("news");
-        FlowHooks.updateCheckBurning = _ => calls.Add("burning");
+        PendingParts.runDiving = _ => calls.Add("dive");
+        PendingParts.refreshEventData = _ => calls.Add("news");
+        var fishing = gm.fishingZoneUIController!;
+        fishing.rules.haulPaid += (_, _) => calls.Add("fishing");
+        fishing.boatBurning.gaugeRefreshed += _ => calls.Add("burning");
+        void Due()
+        {
+            fishing.goldCurrentTime[0] = 0.01f;
+            fishing.boatBurning.currentBoatBurningValue = 10;
+        }
 
         gm.isDivingRun = false;
         gm.isStartFishing = true;
         Common.isMoveZone = true;
         g.User.isLockNews = 1;
+        Due();
         gm.Tick(FrameOf(0.05f));
         Assert.Equal(["burning"], calls);
 
         calls.Clear();
         Common.isMoveZone = false;
+        Due();
         gm.Tick(FrameOf(0.05f));
         Assert.Equal(["fishing", "burning"], calls);
     }
@@ -169,10 +182,10 @@ public sealed class GameTickTests
         var user = g.User;
         var db = GameDataBase.GetInstance();
         var calls = new List<string>();
-        FlowHooks.refreshEventData = f => calls.Add("refresh " + f);
-        FlowHooks.endNews = () => calls.Add("end");
-        FlowHooks.updateNewEventStatus = f => calls.Add("status " + f);
-        FlowHooks.updateNewsGauge = (left, total, text) => calls.Add(FormattableString.Invariant($"gauge {left:0} {total} {text}"));
+        PendingParts.refreshEventData = f => calls.Add("refresh " + f);
+        PendingParts.endNews = () => calls.Add("end");
+        PendingParts.updateNewEventStatus = f => calls.Add("status " + f);
+        PendingParts.updateNewsGauge = (left, total, text) => calls.Add(FormattableString.Invariant($"gauge {left:0} {total} {text}"));
         user.isLockNews = 0;
         user.currentEventIndex = 0;
         user.isCurrentEvent = elapsed >= 600;

@@ -1,3 +1,4 @@
+using Aquorra.Fishing.Rules;
 using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Fishing;

@@ -39,21 +39,24 @@ public sealed class OfflineRewardTests
             Db = Economy.Load();
             Db.UpgradeAllFishermen();
             Economy.User.tutorialIndex = int.MaxValue;
-            UIHooks.setGameOffReward = Screens.Add;
-            GameOffReward.checkRemainRewardBox = () => ChestOffers++;
+            PendingParts.checkRemainRewardBox = () => ChestOffers++;
             Economy.User.gameOffTime = Common.NowTime;
             Economy.User.divingGameOffTime = Common.NowTime;
         }
 
         public void Away(double seconds) => monotonic += (long)(seconds * TimeSpan.TicksPerSecond);
 
+        /// <summary>The return check, its outcome routed as the game manager routes it: the screen or the chests.</summary>
+        public void Check()
+        {
+            if (!GameOffReward.CheckGameOffReward(out var minutes)) return;
+            if (minutes is { } m) Screens.Add(m);
+            else PendingParts.checkRemainRewardBox?.Invoke();
+        }
+
         public void Dispose()
         {
-            UIHooks.setGameOffReward = null;
-            GameOffReward.checkRemainRewardBox = null;
-            GameOffReward.diverDownVelocity = null;
-            GameOffReward.returnGameResetStatus = null;
-            GameOffReward.currentStatusDiving = null;
+            PendingParts.Clear();
             GameOffRewardController.Release();
             GameClock.UseSystemTime();
             SaveStore.Use(previousStore);
@@ -81,7 +84,7 @@ public sealed class OfflineRewardTests
         if (speedX2End is { } end) s.Economy.User.SetShowSpeedX2VideoTime(Left.AddMinutes(end));
         s.Away(minutes * 60);
 
-        GameOffReward.CheckGameOffReward();
+        s.Check();
 
         if (shown is { } total)
         {
@@ -102,10 +105,10 @@ public sealed class OfflineRewardTests
     {
         using var s = new OfflineScope();
         s.Away(3600);
-        GameOffReward.CheckGameOffReward();
+        s.Check();
         s.Away(3600);
 
-        GameOffReward.CheckGameOffReward();
+        s.Check();
 
         Assert.Single(s.Screens);
         Assert.Equal(0, s.ChestOffers);
@@ -195,11 +198,11 @@ public sealed class OfflineRewardTests
         float left = 2;
         double away = dive == Dive.Enough ? (total - 1 - left) / 0.25 : 1e6;
         s.Away(away);
-        GameOffReward.diverDownVelocity = () => 2f;
+        PendingParts.diverDownVelocity = () => 2f;
         (float oxygen, float speed, float depth)? handed = null;
-        GameOffReward.returnGameResetStatus = (o, v, d) => handed = (o, v, d);
+        PendingParts.returnGameResetStatus = (o, v, d) => handed = (o, v, d);
         var restored = new List<int>();
-        GameOffReward.currentStatusDiving = restored.Add;
+        PendingParts.currentStatusDiving = restored.Add;
 
         GameOffReward.CheckDivingReward();
 
@@ -229,7 +232,7 @@ public sealed class OfflineRewardTests
     {
         using var s = new OfflineScope();
         var handed = 0;
-        GameOffReward.returnGameResetStatus = (_, _, _) => handed++;
+        PendingParts.returnGameResetStatus = (_, _, _) => handed++;
         s.Economy.User.isDiving = 0;
         GameOffReward.CheckDivingReward();
         s.Economy.User.isDiving = 1;
@@ -247,22 +250,24 @@ public sealed class OfflineRewardTests
         g.User.tutorialIndex = int.MaxValue;
         g.Play();
         g.User.showSpeedX2VideoTime = 0;
-        var opened = new List<double>();
-        GameOffRewardController.refreshed = c => { if (c.isShown) opened.Add(c.rewardSeconds); };
         try
         {
             g.App.Pause();
             g.Advance(100 * 60);
             g.App.Resume();
-            g.App.Resume();
-
+            var screen = GameOffRewardController.Current!;
             var limit = GameDataBase.GetInstance().GetGameOffRewardLimitTime();
-            Assert.Equal([Math.Min(100, limit) * 60.0], opened);
+            Assert.True(screen.isShown);
+            Assert.Equal(Math.Min(100, limit) * 60, screen.rewardSeconds);
             Assert.Equal(long.MaxValue, g.User.gameOffTime);
+
+            // The second resume finds the absence paid: the screen stays as it was.
+            screen.rewardSeconds = -1;
+            g.App.Resume();
+            Assert.Equal(-1, screen.rewardSeconds);
         }
         finally
         {
-            GameOffRewardController.refreshed = null;
             GameOffRewardController.Release();
         }
     }

@@ -54,7 +54,7 @@ sealed class TutorialScope : IDisposable
             if (Button == TutorialButton.None) Continue();
             else
             {
-                FlowHooks.tutorialOnClick!();
+                TutorialController.Live!.OnClick();
                 Game.Step();
                 Game.Step();
             }

@@ -1,3 +1,4 @@
+using Aquorra.Fishing.Rules;
 using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Flow;
@@ -259,10 +260,10 @@ public sealed class TutorialTests
         var taps = 0;
         while (t.Button == BoatBurning && taps++ < 100)
         {
-            Aquorra.Fishing.BoatBurningController.Instance!.OnTouchBoatBurning();
+            Aquorra.Fishing.Rules.BoatBurningController.Instance!.OnTouchBoatBurning();
             t.Game.Step();
         }
-        Assert.True(Aquorra.Fishing.BoatBurningController.Instance!.isBoatBurning);
+        Assert.True(Aquorra.Fishing.Rules.BoatBurningController.Instance!.isBoatBurning);
         t.Game.Step();
         Assert.Equal(12, t.StepIndex);
         Assert.True(t.Tutorial.isOnClickDelayTuto);
@@ -291,7 +292,7 @@ public sealed class TutorialTests
             g.User.tutorialIndex = TutorialScope.LastGroup;
             g.User.tutorialEndTime = GameClock.ToBinary(GameClock.AddSeconds(g.Now, -ago));
             g.User.isMoveZoneTutorialClear = moveZoneDone ? 1 : 0;
-            FlowHooks.refreshEventData = refreshed.Add;
+            PendingParts.refreshEventData = refreshed.Add;
         });
         t.Game.Steps(2);
 
@@ -335,20 +336,17 @@ public sealed class TutorialTests
     {
         using var t = new TutorialScope();
         t.Game.User.showSpeedX2VideoTime = 0;
-        var opened = 0;
-        GameOffRewardController.refreshed = c => { if (c.isShown) opened++; };
         try
         {
             t.Game.App.Pause();
             t.Game.Advance(100 * 60);
             t.Game.App.Resume();
             t.Game.Step();
-            Assert.Equal(0, opened);
+            Assert.False(GameOffRewardController.Current is { isShown: true });
             Assert.Equal(0, t.StepIndex);
         }
         finally
         {
-            GameOffRewardController.refreshed = null;
             GameOffRewardController.Release();
         }
     }
@@ -374,11 +372,11 @@ public sealed class TutorialTests
         t.Continue();
         Assert.Equal(MoveZonePoint, t.Button);
         // The map's controls are not there yet: the steps go on by their presses.
-        FlowHooks.tutorialOnClick!();
+        t.Tutorial.OnClick();
         t.Game.Steps(2);
         Assert.Equal(2, t.StepIndex);
         t.Continue();
-        FlowHooks.tutorialOnClick!();
+        t.Tutorial.OnClick();
         t.Game.Steps(2);
         t.Continue();
 

@@ -127,7 +127,7 @@ public sealed class ZoneMoveTests
         using var g = new GameScope();
         g.Play();
         var steps = new List<string>();
-        FlowHooks.tutorialOnClick = () => steps.Add(g.Manager.overSeaCamera.Animator.CurrentClipName!);
+        TutorialController.Live!.pressed += () => steps.Add(g.Manager.overSeaCamera.Animator.CurrentClipName!);
         Common.isTutorialProgress = true;
 
         g.MoveTo("MoveFishingZone");
@@ -145,11 +145,10 @@ public sealed class ZoneMoveTests
         g.Play();
         var gm = g.Manager;
         var roots = gm.uiMainManager.uiRoots;
-        var tutorials = 0;
-        FlowHooks.startMoveZoneTutorial = () => tutorials++;
-
         gm.OnTouchedWorldUI();
         Assert.True(gm.worldMapZone.Active);
+        // The first opening runs the zone-move tutorial.
+        Assert.True(Common.isMoveZoneTutorialProgress);
         Assert.False(gm.overSeaCamera.Enabled);
         Assert.False(gm.underSeaCamera.Enabled);
         Assert.False(gm.isAudioListenerOn);
@@ -165,7 +164,6 @@ public sealed class ZoneMoveTests
         Assert.True(gm.underSeaCamera.Enabled);
         Assert.True(gm.isAudioListenerOn);
         Assert.Equal([true, true, false], roots.Select(r => r.Active));
-        Assert.Equal(1, tutorials);
     }
 
     [Fact]
@@ -173,11 +171,9 @@ public sealed class ZoneMoveTests
     {
         using var g = new GameScope();
         g.Play();
-        var box = g.Manager.fishingZoneController.Add(new Node("RewardBox_1"));
-        var orca = box.Add(new Node("Orca"));
-        orca.Animator.AddClip(new AnimationClip("Orca_RewardJump", 3f));
-        orca.Animator.AddClip(new AnimationClip("RewardIdle", 1f, ClipWrap.Loop));
-        FlowHooks.fishingZoneRewardBox = slot => slot == 1 ? box : null;
+        var box = g.Manager.fishingZoneUIController!.GetPresentBoxNode(1)!;
+        box.SetActive(true);
+        var orca = PresentBoxViews.Orca(box)!;
 
         g.Manager.ShowWhale();
         Assert.Equal("Orca_RewardJump", orca.Animator.CurrentClipName);

@@ -75,7 +75,7 @@ public sealed class MissionQuestTests : IDisposable
     {
         Missions(Mission(MissionType.ExploreBoxOpenCnt, 10, gold: 1000));
         int badge = 0;
-        GameHooks.updateAchievementCount = () => badge++;
+        User.missionsChanged += () => badge++;
         var coin = User.coin;
 
         for (var i = 0; i < 13; i++) User.SetMission(MissionType.ExploreBoxOpenCnt, 0, 1);
@@ -195,7 +195,7 @@ public sealed class MissionQuestTests : IDisposable
         AfterOpening();
         HandOut(0);
         int refreshes = 0;
-        GameHooks.updateQuestCount = _ => refreshes++;
+        User.questChanged += _ => refreshes++;
 
         User.SetQuest(MissionType.CreatureCnt, 2, 4);
         User.SetQuest(MissionType.CreatureCnt, 2, 100);
@@ -273,9 +273,9 @@ public sealed class MissionQuestTests : IDisposable
             Quest(MissionType.PhotoShootCnt, 3, dia: 4));
         var tweens = new List<bool>();
         int reviews = 0, speedButtons = 0;
-        GameHooks.updateQuestCount = tweens.Add;
-        GameHooks.showReviewPopup = () => reviews++;
-        GameHooks.showSpeedX2Button = () => speedButtons++;
+        User.questChanged += tweens.Add;
+        User.reviewAsked += () => reviews++;
+        User.speedX2ButtonAsked += () => speedButtons++;
         var coin = User.coin;
 
         User.SetRandomQuest();
@@ -319,7 +319,7 @@ public sealed class MissionQuestTests : IDisposable
     {
         Quests([], Quest(MissionType.PhotoShootCnt, 3), Quest(MissionType.ZoneMoveCnt, 3));
         int reviews = 0;
-        GameHooks.showReviewPopup = () => reviews++;
+        User.reviewAsked += () => reviews++;
 
         User.SetRandomQuest();
         User.SetRandomQuest();

@@ -27,7 +27,6 @@ public sealed class PlayerScope : IDisposable
         previousData = GameDataBase.GetInstance();
         GameClock.UseTimeSource(() => Start, () => monotonic);
         GameRandom.Seed(seed);
-        GameHooks.Clear();
         Common.isSpeedX2 = false;
 
         var analytics = ExtraSDKManager.GetInstance();
@@ -51,7 +50,6 @@ public sealed class PlayerScope : IDisposable
         var analytics = ExtraSDKManager.GetInstance();
         analytics.init = false;
         analytics.eventSink = null;
-        GameHooks.Clear();
         Common.isSpeedX2 = true;
         Common.mainUserInfo = previousUser;
         GameDataBase.UseInstance(previousData);

@@ -122,7 +122,7 @@ public sealed class UserInfoTests : IDisposable
     public void Spending_gold_counts_towards_lab_points_except_for_zone_moves(bool isZoneMove, int counted)
     {
         int coinAnimations = 0;
-        GameHooks.addCoinEffect = () => coinAnimations++;
+        User.coinSpent += () => coinAnimations++;
         User.coin = 100;
         User.useCoin = 0;
 
@@ -137,7 +137,7 @@ public sealed class UserInfoTests : IDisposable
     public void Spending_dia_animates_the_counter_and_reports_the_spend()
     {
         int diaAnimations = 0;
-        GameHooks.addDiaEffect = () => diaAnimations++;
+        User.diaSpent += () => diaAnimations++;
         User.dia = new BigNumber(5000);
 
         User.UseDia(new BigNumber(1500), "buy_shop_box");
@@ -152,7 +152,7 @@ public sealed class UserInfoTests : IDisposable
     {
         s.Db.boatDatabase[1].unitSloatCnt = 4;
         var kinds = new List<SocialAchievementType>();
-        GameHooks.updateAchievementDatas = kinds.Add;
+        User.achievementProgress += kinds.Add;
         User.boatSlot = [0, 5, -10, -10, -10, -10, -10, -10, -10, -10];
         User.coin = 1000;
 
@@ -215,7 +215,7 @@ public sealed class UserInfoTests : IDisposable
     public void Only_a_deeper_dive_becomes_the_best_depth(float best, float dive, bool isBest, string? reported)
     {
         int leaderboard = 0;
-        GameHooks.updateLeaderBoard = () => leaderboard++;
+        User.bestDepthChanged += () => leaderboard++;
         User.totalDivingDistance = best;
         User.divingReaultDistance = dive;
 

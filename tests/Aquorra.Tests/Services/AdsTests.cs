@@ -311,7 +311,7 @@ public sealed class AdsTests : IDisposable
         if (c == InterstitialCase.Loaded)
         {
             Assert.True(Ads.isPlayInterstitial);
-            Assert.True(UIHooks.isPlayInterstitial!());
+            Assert.True(AdMobMediationManager.GetInstance().isPlayInterstitial);
             var screen = Screen!;
             Assert.False(screen.IsRewarded);
             // Before its close button shows, the back key does not end it.
@@ -339,7 +339,7 @@ public sealed class AdsTests : IDisposable
     {
         Boot();
         Assert.True(Ads.isLoadedInterstitial);
-        FlowHooks.destroyAds!();
+        Ads.DestroyAds();
         Assert.False(Ads.isLoadedInterstitial);
         Assert.Null(Ads.interstitialAd);
         var closes = 0;

@@ -132,10 +132,10 @@ public sealed class BackKeyTests
                 s.UI.loadingUI.Show();
                 break;
             case Blocker.Interstitial:
-                UIHooks.isPlayInterstitial = () => true;
+                Aquorra.Services.Ads.AdMobMediationManager.GetInstance().isPlayInterstitial = true;
                 break;
             case Blocker.ChestOpening:
-                UIHooks.isChestOpening = () => true;
+                PendingParts.isChestOpening = () => true;
                 break;
         }
         s.MarkSounds();

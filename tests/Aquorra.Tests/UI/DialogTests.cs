@@ -103,10 +103,10 @@ public sealed class DialogTests
     {
         using var s = new ShellScope();
         var ok = 0;
-        FlowHooks.showDialog!(okCancel, "Title", "Message", () => ok++, null);
+        s.UI.ShowDialog(okCancel, "Title", "Message", () => ok++, null);
 
         // Asked again while it is up (the back key twice, say): still one.
-        FlowHooks.showDialog!(okCancel, "Title", "Message", () => ok++, null);
+        s.UI.ShowDialog(okCancel, "Title", "Message", () => ok++, null);
         var d = Assert.Single(s.Dialogs);
         Assert.Equal(type, d.dialogType);
         Assert.Equal(DialogController.DialogDepth, d.Depth);

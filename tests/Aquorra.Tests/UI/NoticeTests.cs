@@ -83,7 +83,7 @@ public sealed class NoticeTests
     {
         using var s = new ShellScope();
         Common.isSpeedX2 = speedX2;
-        UIHooks.isBoatBurning = () => burning;
+        s.UI.fishingZoneUI!.boatBurning.isBoatBurning = burning;
 
         s.UI.UpdateUserTotalCoin();
 

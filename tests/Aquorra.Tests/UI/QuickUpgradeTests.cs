@@ -79,8 +79,7 @@ public sealed class QuickUpgradeTests
         var man = GameDataBase.GetInstance().fishermanDatabase[1];
         var price = man.nextUpgradeCost;
         var gold = s.User.coin;
-        var slots = new List<int>();
-        UIHooks.fishermanUpgraded = slots.Add;
+        var effects = s.Game.Manager.fishingZoneUIController!.gageObj[1]!.levelUpEffectController.showList;
         s.User.isLockQuest = 0;
         s.User.questIndex = GameDataBase.GetInstance().questDatabase.FindIndex(q => q.missionType == MissionType.FishermanUpgradeCnt);
         s.User.questCount = 0;
@@ -90,7 +89,8 @@ public sealed class QuickUpgradeTests
         Assert.Equal(3, s.User.fishermanLevel[1]);
         Assert.Equal(gold - price, s.User.coin);
         Assert.True(man.nextUpgradeCost > price);
-        Assert.Equal([1], slots);
+        // His slot (the second) redraws and plays its level-up effect.
+        Assert.Single(effects);
         Assert.Equal(1, s.User.questCount);
         // Still the lowest: offered again at the new level, and the gold counts down.
         Assert.Equal("LV 3 Mina", s.UI.directFishermanUpgradeNameLabel.PlainText);
@@ -105,7 +105,7 @@ public sealed class QuickUpgradeTests
         var price = db.diverUpgradeCost;
         var gold = s.User.coin;
         var dives = 0;
-        UIHooks.diverUpgraded = () => dives++;
+        PendingParts.diverUpgraded = () => dives++;
 
         s.UI.OnClickDirectFishermanUpgrade();
 

@@ -38,7 +38,7 @@ public sealed class ScreenTests
     public void A_move_holds_the_buttons_until_the_next_screen_shows(string pressed, bool diverDown, int screen, string[] offered)
     {
         using var s = new ShellScope();
-        UIHooks.isEnteredUndersea = () => diverDown;
+        PendingParts.isEnteredUndersea = () => diverDown;
         s.UI.ShowZoneUI(GameFlowState.MoveFishingZone);
         var hide = s.UI.underSeaHideUIButton = s.UI.zoneUIs[2].Add(new Node("HideUIButton"));
         s.UI.isStartDivingChangeScene = true;
@@ -71,14 +71,14 @@ public sealed class ScreenTests
         using var s = new ShellScope();
         var ui = s.UI;
         // The game's own upgrade popup is taken away, so the probe is the only screen there is.
-        ui.mainUpgradePopup = null;
+        ui.UnregisterScreen(ShellScreen.MainUpgrade, ui.mainUpgradePopup!);
         ui.ShowZoneUI(GameFlowState.MoveFishingZone);
         var menu = new[] { ui.upgradeButton, ui.diverUpgradeButton, ui.fishLabButton, ui.shopButton, ui.achievementButton, ui.settingButton, ui.infoButton, ui.zoneMoveButton };
         Assert.All(menu, b => Assert.False(b.Active));
         Assert.False(ui.questNoticePress.Active);
 
         var popup = ui.popupRoot.Add(new ProbePopup());
-        ui.mainUpgradePopup = popup;
+        ui.RegisterScreen(ShellScreen.MainUpgrade, popup);
         s.Step();
         Assert.True(ui.upgradeButton.Active);
         Assert.True(ui.diverUpgradeButton.Active);
@@ -99,7 +99,7 @@ public sealed class ScreenTests
         var popup = s.UI.popupRoot.Add(new ProbePopup());
         popup.OpenPopup();
         var presses = 0;
-        FlowHooks.tutorialOnClick = () => presses++;
+        TutorialController.Live!.pressed += () => presses++;
         Common.isTutorialProgress = true;
 
         popup.ClosePopup();
@@ -144,7 +144,7 @@ public sealed class ScreenTests
         var listener = new TabListener();
         var tabs = TwoTabs(popup, listener);
 
-        s.UI.mainUpgradePopup = popup;
+        s.UI.RegisterScreen(ShellScreen.MainUpgrade, popup);
         s.UI.OnShowMainUpgradeDiver();
         Assert.Equal(1, tabs.preSelectedIndex);
         Assert.Equal(0, Common.upgradeTabMenu);

@@ -21,9 +21,11 @@ sealed class ShellScope : IDisposable
         Game.RunUntil(() => GameManager.Instance != null);
         Game.Manager.isShowIntro = false;
         if (tutorialDone) User.tutorialIndex = GameDataBase.GetInstance().tutorialDatabase[^1].groupID;
-        UIHooks.Clear();
+        PendingParts.Clear();
         if (!toPlay) return;
         Game.Play();
+        // The shell's tests change the gold themselves: the crew does not haul meanwhile.
+        Game.Manager.isStartFishing = false;
         Game.RunFor(UIMainManager.PlayZoneDelay + 0.05f);
         MarkSounds();
     }
@@ -53,7 +55,7 @@ sealed class ShellScope : IDisposable
     public void Dispose()
     {
         foreach (var d in DialogController.OpenDialogs.ToArray()) d.Close();
-        UIHooks.Clear();
+        PendingParts.Clear();
         Game.Dispose();
     }
 }

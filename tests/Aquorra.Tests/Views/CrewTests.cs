@@ -15,14 +15,10 @@ public sealed class CrewTests
     /// <summary>The game in play with the scene's own links to the screen (no stand-ins left by others).</summary>
     sealed class Scope : IDisposable
     {
-        readonly Func<int, Vector2?>? previousPoint = FishingSceneLinks.gaugeCanvasPoint;
-        readonly Func<Rect?>? previousRect = FishingSceneLinks.boatCanvasRect;
         public readonly GameScope game;
 
         public Scope()
         {
-            FishingSceneLinks.gaugeCanvasPoint = null;
-            FishingSceneLinks.boatCanvasRect = null;
             game = new GameScope().Play();
             game.Step();
         }
@@ -54,8 +50,6 @@ public sealed class CrewTests
         public void Dispose()
         {
             game.Dispose();
-            FishingSceneLinks.gaugeCanvasPoint = previousPoint;
-            FishingSceneLinks.boatCanvasRect = previousRect;
         }
     }
 
@@ -89,15 +83,17 @@ public sealed class CrewTests
         s.Sit(3, 9);
         Assert.NotNull(s.Zone.slots[3]);
         Assert.Equal("5 - 7 x x", s.Crew());
-        Assert.Null(FishingSceneLinks.gaugeCanvasPoint!(3));
+        Assert.Null(s.Boat.GaugeCanvasPoint(3));
     }
 
     [Fact]
     public void The_gauge_point_stands_above_a_seated_man_and_nothing_is_given_while_the_zone_is_away()
     {
         using var s = new Scope();
-        var point = FishingSceneLinks.gaugeCanvasPoint!;
-        var rect = FishingSceneLinks.boatCanvasRect!;
+        // The boat's view is the fishing zone's scene view.
+        Assert.Same(s.Boat, s.Zone.sceneView);
+        Func<int, Vector2?> point = s.Boat.GaugeCanvasPoint;
+        Func<Rect?> rect = s.Boat.BoatCanvasRect;
         var camera = s.game.App.Scene!.OverSeaCamera;
 
         var above = point(0);

@@ -67,22 +67,12 @@ public sealed partial class AdMobMediationManager
     bool demoStarted;
 
     /// <summary>
-    /// A fresh manager for a new game app, wired to the flow: advert start-up at the agreement, the
-    /// interstitial preload when play starts (and the demo advert, when asked for), clean-up on a restart.
-    /// The offline setting is made to hold for the whole game's network checks.
+    /// A fresh manager for a new game app. The offline setting is made to hold for the whole game's
+    /// network checks.
     /// </summary>
     public static void Install()
     {
         instance = new AdMobMediationManager();
-        FlowHooks.initializeAds = () => GetInstance().Initialize();
-        FlowHooks.loadInterstitial = () =>
-        {
-            var m = GetInstance();
-            m.LoadInterstitial();
-            m.StartDemoOnce();
-        };
-        FlowHooks.destroyAds = () => GetInstance().DestroyAds();
-        UIHooks.isPlayInterstitial = () => GetInstance().isPlayInterstitial;
 
         var tools = PlatformToolsManager.GetInstance();
         if (tools.internetReachable != offlineAwareReachability)
@@ -91,6 +81,14 @@ public sealed partial class AdMobMediationManager
             offlineAwareReachability = () => !LocalAdSettings.offline && system();
             tools.internetReachable = offlineAwareReachability;
         }
+    }
+
+    /// <summary>Play starts: the interstitial is preloaded (and the demo advert starts, when asked for).</summary>
+    public static void PreloadForPlay()
+    {
+        var m = GetInstance();
+        m.LoadInterstitial();
+        m.StartDemoOnce();
     }
 
     /// <summary>Forgets the manager (tests).</summary>

@@ -47,7 +47,6 @@ public sealed class UmpManager
     public static void Install()
     {
         instance = new UmpManager();
-        UIHooks.agreeCheck = onAgreed => GetInstance().AgreeCheck(onAgreed);
     }
 
     /// <summary>Forgets the manager (tests).</summary>

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Aquorra.Data;
 using Aquorra.Flow;
-using Aquorra.UI;
+using Aquorra.Player;
 
-namespace Aquorra.Fishing;
+namespace Aquorra.Fishing.Rules;
 
 /// <summary>
 /// The boat's fever: quick taps charge a gauge that drains on its own; a full charge burns the boat for a
@@ -23,19 +23,36 @@ public sealed class BoatBurningController
     public const string FeverColor = "FF5555";
     public const string ChargeColor = "00ACFF";
 
-    public static BoatBurningController? Instance { get; private set; }
+    /// <summary>The fever of the fishing zone on screen.</summary>
+    public static BoatBurningController? Instance => FishingZoneUIController.Instance?.boatBurning;
 
-    /// <summary>The fever gauge's view: it reads the state below after every refresh.</summary>
-    public static Action<BoatBurningController>? gaugeRefreshed;
+    /// <summary>After every refresh: the fever gauge's view reads the state below.</summary>
+    public event Action<BoatBurningController>? gaugeRefreshed;
 
-    /// <summary>The fever icon on the fever gauge and on every fishing slot's gauge; the top bar's income follows.</summary>
-    public static Action<bool>? setBurningIcon;
+    /// <summary>The fever icon goes on or off (the slot gauges, the fever gauge and the top bar's income follow).</summary>
+    public event Action<bool>? burningIconChanged;
 
-    /// <summary>A tap charged the gauge: the tap effect at the touched point and the boat's bounce.</summary>
-    public static Action<float, float>? touched;
+    /// <summary>A tap charged the gauge at a screen point: the tap effect, the boat's bounce, the tap sound.</summary>
+    public event Action<float, float>? touched;
 
-    /// <summary>The tutorial step that waits for the first fever.</summary>
-    public static Action? tutorialFeverStep;
+    /// <summary>A fever began (its voice plays, the tutorial's fever step goes on).</summary>
+    public event Action? feverStarted;
+
+    readonly UserInfo? user;
+    readonly GameDataBase? db;
+
+    /// <summary>The fever of the player's record and the loaded tables.</summary>
+    public BoatBurningController() { }
+
+    /// <summary>The fever of a given record and tables.</summary>
+    public BoatBurningController(UserInfo user, GameDataBase db)
+    {
+        this.user = user ?? throw new ArgumentNullException(nameof(user));
+        this.db = db ?? throw new ArgumentNullException(nameof(db));
+    }
+
+    UserInfo? User => user ?? Common.mainUserInfo;
+    GameDataBase Db => db ?? GameDataBase.GetInstance();
 
     /// <summary>The full value of the gauge: the threshold while charging, the fever's length while burning.</summary>
     public float maxBoatBurningValue;
@@ -61,15 +78,6 @@ public sealed class BoatBurningController
     /// <summary>The label pulses red while burning and stays white while charging.</summary>
     public bool isLabelPulsing;
 
-    /// <summary>Makes the boat's controller and joins it to the game tick and the shell.</summary>
-    public static void Install()
-    {
-        var controller = new BoatBurningController();
-        Instance = controller;
-        FlowHooks.updateCheckBurning = controller.UpdateCheckBurning;
-        UIHooks.isBoatBurning = controller.IsBoatBurning;
-    }
-
     public bool IsBoatBurning() => isBoatBurning;
 
     /// <summary>Not burning, empty, the gauge hidden: when fishing starts and when a fever or a charge runs out.</summary>
@@ -79,7 +87,7 @@ public sealed class BoatBurningController
         isGaugeShown = false;
         gaugeScale = 1f;
         currentBoatBurningValue = 0;
-        maxBoatBurningValue = GameDataBase.GetInstance().boatBurningCount;
+        maxBoatBurningValue = Db.boatBurningCount;
         SetBurningIcon(false);
         RefreshGauge();
     }
@@ -92,33 +100,34 @@ public sealed class BoatBurningController
         isGaugeShown = true;
         currentBoatBurningValue += TouchChargeValue;
 
-        var db = GameDataBase.GetInstance();
-        if (currentBoatBurningValue >= db.boatBurningCount) StartFever(db);
+        var tables = Db;
+        if (currentBoatBurningValue >= tables.boatBurningCount) StartFever(tables);
         else SetBurningIcon(false);
 
         RefreshGauge();
-        SoundManager.Instance.PlaySFX("sys_button");
         touched?.Invoke(x, y);
     }
 
-    void StartFever(GameDataBase db)
+    void StartFever(GameDataBase tables)
     {
         isBoatBurning = true;
-        currentBoatBurningValue = maxBoatBurningValue = db.GetBoatBurningTime();
+        currentBoatBurningValue = maxBoatBurningValue = tables.GetBoatBurningTime();
         SetBurningIcon(true);
-        SoundManager.Instance.PlaySFX("std_fever_voice_" + GameRandom.RangeInclusive(0, 3).ToString(CultureInfo.InvariantCulture));
-        if (Common.IsTutorialProgress()) tutorialFeverStep?.Invoke();
+        feverStarted?.Invoke();
 
-        var user = Common.mainUserInfo;
-        if (user == null) return;
-        user.SetMission(MissionType.FeverTimeTriggerCnt, 0, 1);
-        user.SetQuest(MissionType.FeverTimeTriggerCnt, 0, 1);
-        if (user.achievementFeverCount != int.MaxValue)
+        var record = User;
+        if (record == null) return;
+        record.SetMission(MissionType.FeverTimeTriggerCnt, 0, 1);
+        record.SetQuest(MissionType.FeverTimeTriggerCnt, 0, 1);
+        if (record.achievementFeverCount != int.MaxValue)
         {
-            user.achievementFeverCount++;
-            GameHooks.updateAchievementDatas?.Invoke(SocialAchievementType.Fever);
+            record.achievementFeverCount++;
+            record.UpdateAchievementDatas(SocialAchievementType.Fever);
         }
     }
+
+    /// <summary>One of the four fever voices, by a fair draw.</summary>
+    public static string FeverVoice() => "std_fever_voice_" + GameRandom.RangeInclusive(0, 3).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The per-frame drain: a fever's seconds run down, a charge drains ten times as fast.</summary>
     public void UpdateCheckBurning(float deltaTime)
@@ -133,14 +142,10 @@ public sealed class BoatBurningController
     public float GetBoatBurningGetCoinSpeedUpTIme(float totalTime)
     {
         if (!isBoatBurning) return totalTime;
-        return totalTime - totalTime * GameDataBase.GetInstance().boatBurningGetCoinSpeedUpRate / 100f;
+        return totalTime - totalTime * Db.boatBurningGetCoinSpeedUpRate / 100f;
     }
 
-    public void SetBurningIcon(bool on)
-    {
-        setBurningIcon?.Invoke(on);
-        UIMainManager.Instance?.UpdateUserTotalCoin();
-    }
+    public void SetBurningIcon(bool on) => burningIconChanged?.Invoke(on);
 
     void RefreshGauge()
     {
