@@ -19,9 +19,6 @@ public sealed partial class GameDataBase
     // Tests make their own instances; the game uses the one from GetInstance.
     internal GameDataBase() { }
 
-    /// <summary>Runs after the achievement and leaderboard tables are read (the game services read them).</summary>
-    public static Action<GameDataBase>? socialTablesLoaded;
-
     // Tables.
     public readonly Dictionary<int, ShopData> shopDatabase = [];
     public readonly Dictionary<int, PackageData> packageDatabase = [];
@@ -204,7 +201,7 @@ public sealed partial class GameDataBase
         Log.Info("Load start. (LeaderboardData)");
         ReadListed(d, "LeaderboardData", leaderboardDatase, LeaderboardData.Read, r => r.index_);
         Log.Info("Load complete. (LeaderboardData)");
-        socialTablesLoaded?.Invoke(this);
+        Flow.PendingParts.socialTablesLoaded?.Invoke(this);
 
         ReadListed(d, "FishingZoneData", fishingZoneDatabase, FishingZoneData.Read, r => r.index_);
         ReadKeyed(d, "BoatData", boatDatabase, BoatData.Read, r => r.index_);

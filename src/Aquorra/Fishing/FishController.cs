@@ -11,11 +11,8 @@ public class FishController : Node
     /// <summary>Swim patterns per <see cref="FishSwimType"/> value.</summary>
     public static readonly int[] FishSwimCount = [2, 2, 1, 2, 3, 2, 2, 1];
 
-    /// <summary>The diver's world height while a dive runs; null when there is no diver to measure from.</summary>
-    public static Func<float?>? diverHeight;
-
-    /// <summary>Hands a creature back to the undersea zone's pool.</summary>
-    public static Action<FishController>? insertCreatureInBuffer;
+    /// <summary>The undersea zone that released the creature and takes it back; none while it is not swimming there.</summary>
+    public IUnderseaPool? pool;
 
     public int creatureIndex;
     public FishSizeType fishSizeType;
@@ -80,10 +77,10 @@ public class FishController : Node
     /// <summary>Back to the pool when more than <see cref="hiddenDistance"/> above the diver or 15 below.</summary>
     public bool CheckHidden()
     {
-        if (diverHeight?.Invoke() is not { } diver) return false;
+        if (pool?.DiverHeight is not { } diver) return false;
         var h = WorldHeight;
         if (h - diver <= hiddenDistance && diver - h <= 15f) return false;
-        insertCreatureInBuffer?.Invoke(this);
+        pool.InsertCreatureInBuffer(this);
         return true;
     }
 }

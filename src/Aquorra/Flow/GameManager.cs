@@ -1,6 +1,7 @@
 using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Fishing;
+using Aquorra.Flow.Rules;
 using Aquorra.Player;
 using Aquorra.Services;
 using Aquorra.UI;
@@ -40,8 +41,6 @@ public sealed partial class GameManager : ITickable
     public GameFlowState fromMoveZone = GameFlowState.Size;
     public bool isShowIntro = true;
 
-    public float questTimer;
-    public int questWaitingTime;
     public int questWaitingTimeMin = 120;
     public int questWaitingTimeMax = 300;
 
@@ -133,6 +132,11 @@ public sealed partial class GameManager : ITickable
             fogStart = 0;
         }
 
+        if (watchedRecord != null)
+        {
+            flowRules = new FlowRules(watchedRecord, GameDataBase.GetInstance(), isZoneRewardCheck);
+            flowRules.zoneRewardDue += OnZoneRewardDue;
+        }
         questTimer = 0;
         questWaitingTime = GameRandom.Range(questWaitingTimeMin, questWaitingTimeMax);
 

@@ -72,6 +72,9 @@ public static class PendingParts
     /// <summary>Starts the game-services sign-in.</summary>
     public static Action? initializeLogin;
 
+    /// <summary>Runs after the achievement and leaderboard tables are read (the game services read them).</summary>
+    public static Action<Data.GameDataBase>? socialTablesLoaded;
+
     // ---- the chest screen ----
 
     /// <summary>Offers the chests that were being opened when the game was left.</summary>
@@ -106,6 +109,7 @@ public static class PendingParts
         setupRewardTV = null;
         updateSpeedX2AdsTime = null;
         initializeLogin = null;
+        socialTablesLoaded = null;
         checkRemainRewardBox = null;
         isChestOpening = null;
         closeChestOpening = null;

@@ -43,21 +43,16 @@ public sealed class FishControllerTests
     [InlineData(-15.1f, true)]
     public void CreatureGoesBackToThePoolFarAboveOrBelowTheDiver(float aboveDiver, bool pooled)
     {
-        var previousHeight = FishController.diverHeight;
-        var previousPool = FishController.insertCreatureInBuffer;
-        try
-        {
-            FishController? back = null;
-            FishController.diverHeight = () => 100f;
-            FishController.insertCreatureInBuffer = f => back = f;
-            var fish = new FishController { LocalPosition = new(0, -(100f + aboveDiver) * WorldLayout.PixelsPerUnit) };
-            Assert.Equal(pooled, fish.CheckHidden());
-            Assert.Equal(pooled ? fish : null, back);
-        }
-        finally
-        {
-            FishController.diverHeight = previousHeight;
-            FishController.insertCreatureInBuffer = previousPool;
-        }
+        var pool = new Pool { DiverHeight = 100f };
+        var fish = new FishController { LocalPosition = new(0, -(100f + aboveDiver) * WorldLayout.PixelsPerUnit), pool = pool };
+        Assert.Equal(pooled, fish.CheckHidden());
+        Assert.Equal(pooled ? fish : null, pool.back);
+    }
+
+    sealed class Pool : IUnderseaPool
+    {
+        public FishController? back;
+        public float? DiverHeight { get; init; }
+        public void InsertCreatureInBuffer(FishController creature) => back = creature;
     }
 }

@@ -1,3 +1,4 @@
+using Aquorra.Flow.Rules;
 using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Flow;

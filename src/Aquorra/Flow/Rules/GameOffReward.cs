@@ -1,7 +1,7 @@
 using Aquorra.Data;
 using Aquorra.Player;
 
-namespace Aquorra.Flow;
+namespace Aquorra.Flow.Rules;
 
 /// <summary>
 /// The return check: the time away becomes gold on the reward screen, and a dive left running goes on as if
