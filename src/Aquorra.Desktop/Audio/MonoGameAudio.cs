@@ -120,18 +120,9 @@ public sealed class MonoGameAudio : IAudio, IDisposable
 
     public int EffectChannelCount => effects.Length;
 
-    public IAudioChannel Effect(int index) => effects[((index % effects.Length) + effects.Length) % effects.Length];
+    public IAudioChannel Effect(int index) => EffectChannels.At(effects, index);
 
-    public int PlayEffect(AudioClip clip, float volume, bool loop = false)
-    {
-        var pick = EffectChannels.PickFreeOrOldest(effects);
-        var channel = effects[pick];
-        channel.Clip = clip;
-        channel.Volume = volume;
-        channel.Loop = loop;
-        channel.Play();
-        return pick;
-    }
+    public int PlayEffect(AudioClip clip, float volume, bool loop = false) => EffectChannels.Play(effects, clip, volume, loop);
 
     public IAudioChannel CreateChannel()
     {

@@ -14,4 +14,19 @@ public static class EffectChannels
         }
         return pick;
     }
+
+    /// <summary>Plays a clip on the channel the rule picks; that channel's number.</summary>
+    public static int Play<T>(T[] channels, AudioClip clip, float volume, bool loop) where T : IStampedAudioChannel
+    {
+        var pick = PickFreeOrOldest(channels);
+        var channel = channels[pick];
+        channel.Clip = clip;
+        channel.Volume = volume;
+        channel.Loop = loop;
+        channel.Play();
+        return pick;
+    }
+
+    /// <summary>A channel by any number, wrapped round the mixer's count.</summary>
+    public static T At<T>(T[] channels, int index) => channels[((index % channels.Length) + channels.Length) % channels.Length];
 }

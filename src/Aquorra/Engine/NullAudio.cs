@@ -17,7 +17,7 @@ public sealed class NullAudio : IAudio
     {
         this.contentRoot = contentRoot;
         effects = new NullAudioChannel[Math.Max(1, effectChannels)];
-        for (var i = 0; i < effects.Length; i++) effects[i] = new NullAudioChannel();
+        for (var i = 0; i < effects.Length; i++) effects[i] = new NullAudioChannel(() => ++stamp);
     }
 
     public AudioClip? LoadClip(string resourcePath)
@@ -43,18 +43,9 @@ public sealed class NullAudio : IAudio
 
     public int EffectChannelCount => effects.Length;
 
-    public IAudioChannel Effect(int index) => effects[((index % effects.Length) + effects.Length) % effects.Length];
+    public IAudioChannel Effect(int index) => EffectChannels.At(effects, index);
 
-    public int PlayEffect(AudioClip clip, float volume, bool loop = false)
-    {
-        var pick = EffectChannels.PickFreeOrOldest(effects);
-        var channel = effects[pick];
-        channel.Clip = clip;
-        channel.Volume = volume;
-        channel.Loop = loop;
-        channel.Play(++stamp);
-        return pick;
-    }
+    public int PlayEffect(AudioClip clip, float volume, bool loop = false) => EffectChannels.Play(effects, clip, volume, loop);
 
     public IAudioChannel CreateChannel() => new NullAudioChannel();
 

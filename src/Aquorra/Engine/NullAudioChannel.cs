@@ -6,8 +6,12 @@ namespace Aquorra.Engine;
 /// </summary>
 public sealed class NullAudioChannel : IStampedAudioChannel
 {
+    readonly Func<long>? nextStamp;
     AudioClip? clip;
     bool playing;
+
+    /// <param name="nextStamp">The mixer's start counter (for its oldest-first choice); none for a lone channel.</param>
+    public NullAudioChannel(Func<long>? nextStamp = null) => this.nextStamp = nextStamp;
 
     public AudioClip? Clip
     {
@@ -26,12 +30,10 @@ public sealed class NullAudioChannel : IStampedAudioChannel
     /// <summary>Order of the last start, for the longest-playing choice.</summary>
     public long StartedAt { get; private set; }
 
-    public void Play(float delaySeconds = 0f) => playing = clip != null && Loop;
-
-    internal void Play(long stamp)
+    public void Play(float delaySeconds = 0f)
     {
-        Play();
-        StartedAt = stamp;
+        playing = clip != null && Loop;
+        if (nextStamp != null) StartedAt = nextStamp();
     }
 
     public void PlayOneShot(AudioClip clip, float volume) { }

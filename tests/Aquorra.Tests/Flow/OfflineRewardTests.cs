@@ -15,7 +15,7 @@ public sealed class OfflineRewardTests
 {
     static readonly DateTime Left = new(2025, 9, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>One fisherman aboard, a limit of 120 minutes, a fake clock starting at <see cref="Left"/>, hooks recorded.</summary>
+    /// <summary>One fisherman aboard, a limit of 120 minutes, a fake clock starting at <see cref="Left"/>, the return check routed as the game manager routes it.</summary>
     sealed class OfflineScope : IDisposable
     {
         readonly IKeyValueStore previousStore = SaveStore.Current;

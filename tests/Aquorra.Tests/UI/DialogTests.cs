@@ -99,7 +99,7 @@ public sealed class DialogTests
     [Theory]
     [InlineData(true, DialogType.MB_OKCANCEL)]
     [InlineData(false, DialogType.MB_OK)]
-    public void The_flow_asks_through_the_dialog_hook(bool okCancel, DialogType type)
+    public void The_flow_asks_through_the_shell_s_dialog(bool okCancel, DialogType type)
     {
         using var s = new ShellScope();
         var ok = 0;
