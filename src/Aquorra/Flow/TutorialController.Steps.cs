@@ -1,3 +1,4 @@
+using Aquorra.Flow.Rules;
 using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Fishing;
@@ -87,11 +88,7 @@ public sealed partial class TutorialController
         yield return Wait.Seconds(nextDelay);
         currentSubID++;
         var moveZone = Common.isMoveZoneTutorialProgress;
-        var db = GameDataBase.GetInstance();
-        var user = User;
-        var row = moveZone ? db.GetMoveZoneTutorialData(0, currentSubID) : db.GetTutorialData(user.tutorialIndex, currentSubID);
-        // A zone the player already went to on his own needs no step to go there.
-        while (row != null && !moveZone && IsAlreadyThere(row.button)) row = db.GetTutorialData(row.groupID, row.subID + 1);
+        var row = rules.NextRow(currentSubID, moveZone, isAlreadyThere);
 
         if (row == null)
         {
@@ -100,17 +97,14 @@ public sealed partial class TutorialController
             else FinishMainTutorial();
             yield break;
         }
-        if (!moveZone && row.groupID > user.tutorialIndex)
-        {
-            user.tutorialIndex = row.groupID;
-            user.SaveData();
-        }
         currentSubID = row.subID;
 
         yield return Wait.Seconds(startDelay);
         StartTutorial(row, isMain: !moveZone);
         if (left.button == TutorialButton.WaitFishermanGetCoin) AddUIPanel(false, TutorialButton.WaitFishermanGetCoin);
     }
+
+    static readonly Func<TutorialButton, bool> isAlreadyThere = IsAlreadyThere;
 
     static bool IsAlreadyThere(TutorialButton button)
     {

@@ -1,3 +1,4 @@
+using Aquorra.Flow.Rules;
 using System.Globalization;
 using Aquorra.Data;
 using Aquorra.Fishing;
@@ -37,9 +38,13 @@ public sealed partial class TutorialController
     readonly UIMainManager shell;
     readonly TutorialScreen screen;
 
+    /// <summary>Where the tutorial stands and what comes next.</summary>
+    public readonly TutorialRules rules;
+
     TutorialController(UIMainManager shell)
     {
         this.shell = shell;
+        rules = new TutorialRules(Common.mainUserInfo, GameDataBase.GetInstance());
         screen = shell.mainUIGroup.Add(new TutorialScreen());
         screen.touchButton.onClick = OnClick;
         screen.onUpdate = _ => Update();
@@ -72,14 +77,6 @@ public sealed partial class TutorialController
 
     static UserInfo User => Common.mainUserInfo;
 
-    static int LastGroup
-    {
-        get
-        {
-            var table = GameDataBase.GetInstance().tutorialDatabase;
-            return table.Count > 0 ? table[^1].groupID : 0;
-        }
-    }
 
     /// <summary>Play begins: resume the tutorial at its group's continue point, or finish it.</summary>
     public void InitTuto()
@@ -104,14 +101,7 @@ public sealed partial class TutorialController
             EndTuto();
             return;
         }
-        var user = User;
-        // A dive that ended before the game was closed has done group 2's work.
-        if (user.tutorialIndex == 2 && user.isDiving == 2)
-        {
-            user.tutorialIndex = 3;
-            user.SaveData();
-        }
-        var data = GameDataBase.GetInstance().GetTutorialDataContinuePoint(user.tutorialIndex);
+        var data = rules.ContinuePoint();
         if (data == null)
         {
             FinishMainTutorial();
@@ -119,7 +109,7 @@ public sealed partial class TutorialController
         }
         currentSubID = data.subID;
         StartTutorial(data);
-        if (user.tutorialIndex <= 0 && GameManager.Instance is { } manager) manager.isStartFishing = false;
+        if (User.tutorialIndex <= 0 && GameManager.Instance is { } manager) manager.isStartFishing = false;
         shell.gameSpeedX2Button?.SetActive(false);
     }
 
@@ -177,8 +167,7 @@ public sealed partial class TutorialController
     /// <summary>The rows ran out: the main tutorial is over for good.</summary>
     void FinishMainTutorial()
     {
-        User.tutorialIndex = LastGroup;
-        User.SaveData();
+        rules.FinishMainTutorial();
         EndTuto();
     }
 
@@ -198,7 +187,7 @@ public sealed partial class TutorialController
             shell.CheckDirectFishermanUpgrade();
             var user = User;
             if (!GameClock.IsSet(user.GetTutorialEndTime())) user.SetTutorialEndTime(GameClock.FromBinary(Common.NowTime));
-            if (IsAllUnlocked(user) && IsMoveZoneTutorialDone(user))
+            if (rules.IsFinished())
             {
                 SwitchOff();
                 currentData = null;
@@ -232,8 +221,6 @@ public sealed partial class TutorialController
         }
         StartTutorial(currentData, isMain: false);
     }
-
-    static bool IsMoveZoneTutorialDone(UserInfo user) => user.isMoveZoneTutorialClear != 0 && !Common.isMoveZoneTutorialProgress;
 
     /// <summary>Nothing left to do until the next start of the game.</summary>
     void SwitchOff()
