@@ -65,6 +65,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         var path = Path.Combine(folder, FileName);
         var backup = path + BackupSuffix;
         var kept = new List<string>();
+        RemoveStaleTemp(path + AtomicFile.TempSuffix);
 
         var main = ReadFile(path, out var mainProblem);
         if (main != null) return new FileKeyValueStore(folder, main, StoreOpening.Main, kept, writeInBackground);
@@ -89,6 +90,24 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         }
         var opening = kept.Count > 0 ? StoreOpening.NewAfterDamage : StoreOpening.New;
         return new FileKeyValueStore(folder, new Dictionary<string, object>(StringComparer.Ordinal), opening, kept, writeInBackground);
+    }
+
+    /// <summary>
+    /// A write cut short by a kill leaves its temp file; nothing else writes it while this game holds the
+    /// folder, and the file it was meant to become is whole (the rename never happened), so it goes.
+    /// </summary>
+    static void RemoveStaleTemp(string temp)
+    {
+        try
+        {
+            if (!File.Exists(temp)) return;
+            File.Delete(temp);
+            Log.InfoFormat("Removed {0}, left by a write that did not finish.", temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.WarningFormat("Could not remove {0}: {1}", temp, e.Message);
+        }
     }
 
     /// <summary>
