@@ -22,6 +22,8 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     readonly List<string> keptCopies = [];
     bool dirty;
     volatile bool lastWriteFailed;
+    volatile string? lastFailure;
+    long writesDone, writesFailed;
     long lastSubmitted;
     bool disposed;
 
@@ -35,6 +37,17 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>Raised on the writing thread with a content's sequence number once it is on disk.</summary>
     public event Action<long>? Written;
+
+    /// <summary>Why the newest write failed (the system's message), or null while writes succeed.</summary>
+    public string? LastWriteFailure => lastFailure;
+
+    /// <summary>Writes that reached the disk, contents skipped for a newer one, and writes that failed.</summary>
+    public long WritesDone => Interlocked.Read(ref writesDone);
+    public long WritesSkipped => writer?.Skipped ?? 0;
+    public long WritesFailed => Interlocked.Read(ref writesFailed);
+
+    /// <summary>Raised on the writing thread with the reason each time a write fails.</summary>
+    public event Action<string>? WriteFailed;
 
     /// <summary>Sequence number of the newest content handed to the disk (0 before the first).</summary>
     public long LastSubmitted => lastSubmitted;
@@ -59,6 +72,20 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     /// aside and its backup read; when both are damaged both are moved aside and the store starts empty.
     /// </summary>
     public static FileKeyValueStore Open(string folder, bool writeInBackground = true)
+    {
+        folder = Path.GetFullPath(folder);
+        if (File.Exists(folder)) throw new SaveStoreException(folder, $"The saved game cannot be opened: the data folder {folder} is a file, not a folder");
+        try
+        {
+            return OpenIn(folder, writeInBackground);
+        }
+        catch (Exception e) when (e is (IOException or UnauthorizedAccessException) and not SaveStoreException)
+        {
+            throw SaveStoreException.From(Path.Combine(folder, FileName), e);
+        }
+    }
+
+    static FileKeyValueStore OpenIn(string folder, bool writeInBackground)
     {
         folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(folder);
@@ -125,6 +152,10 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         {
             problem = "missing";
             return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw SaveStoreException.From(path, e);
         }
         return SettingsFile.TryDecode(bytes, out var found, out problem) ? found : null;
     }
@@ -267,10 +298,16 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         {
             AtomicFile.Write(FilePath, content, BackupPath);
             lastWriteFailed = false;
+            lastFailure = null;
+            Interlocked.Increment(ref writesDone);
         }
-        catch
+        catch (Exception e)
         {
+            // The file on disk is the last good one: the new content never got past the temp file.
             lastWriteFailed = true;
+            lastFailure = e.Message;
+            Interlocked.Increment(ref writesFailed);
+            WriteFailed?.Invoke(e.Message);
             throw;
         }
     }
