@@ -44,6 +44,9 @@ public sealed class GameApp
     }
 
     public Stage Stage { get; }
+
+    /// <summary>What the player is told of their saves (recovered at start, failing writes).</summary>
+    public SaveNotices SaveNotices => saveNotices;
     public GameAppServices Services => services;
 
     /// <summary>The loading scene now running (or last run).</summary>
