@@ -24,6 +24,8 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     volatile bool lastWriteFailed;
     volatile string? lastFailure;
     long writesDone, writesFailed;
+    // Touched only where the file is written (the writer thread, or the caller of a synchronous store).
+    int failedInARow;
     long lastSubmitted;
     bool disposed;
 
@@ -268,7 +270,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.ErrorFormat("The settings file could not be written: {0}", e.Message);
+            // Told by the write itself.
             return;
         }
         finally
@@ -297,12 +299,18 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         try
         {
             AtomicFile.Write(FilePath, content, BackupPath);
+            if (failedInARow > 0) Log.InfoFormat("The settings file was written again, after {0} failed writes.", failedInARow);
+            failedInARow = 0;
             lastWriteFailed = false;
             lastFailure = null;
             Interlocked.Increment(ref writesDone);
         }
         catch (Exception e)
         {
+            // A run of failures (a read-only folder, a full disk) is logged when it starts or its reason
+            // changes, not once a save.
+            if (failedInARow == 0 || e.Message != lastFailure) Log.ErrorFormat("The settings file could not be written: {0}", e.Message);
+            failedInARow++;
             // The file on disk is the last good one: the new content never got past the temp file.
             lastWriteFailed = true;
             lastFailure = e.Message;
