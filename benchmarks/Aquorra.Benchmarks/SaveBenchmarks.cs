@@ -62,8 +62,12 @@ public class SaveBenchmarks
     UserInfo record = null!;
     int step;
 
+    /// <summary>Chests waiting in the record's queue: a few as in most games, and a long backlog.</summary>
+    [Params(10, 1000)]
+    public int QueuedChests { get; set; }
+
     /// <summary>A record as a long game leaves it: every table filled, amounts with suffixes, both chest lists.</summary>
-    static UserInfo FullRecord()
+    UserInfo FullRecord()
     {
         var u = new UserInfo
         {
@@ -81,7 +85,7 @@ public class SaveBenchmarks
             for (int i = 0; i < a.Length; i++) a[i] = r.Next(0, 5000);
         for (int i = 0; i < u.shopItemDelayTime.Length; i++) u.shopItemDelayTime[i] = DateTime.UtcNow.AddHours(i).ToBinary();
         Array.Fill(u.boatSlot, -10);
-        var chests = Enumerable.Range(0, 10).Select(i => new RemainChestOpenCount { chestIndex = i, chestCount = i + 1 }).ToList();
+        var chests = Enumerable.Range(0, QueuedChests).Select(i => new RemainChestOpenCount { chestIndex = i % 10, chestCount = i + 1 }).ToList();
         var rewards = Enumerable.Range(0, 8).Select(i => new ChestBoxRewardData
         {
             index_ = i, tier = i % 4, boxType = (ChestBoxType)(i % 4), type = (BoxRewardType)(i % 4),
@@ -108,7 +112,7 @@ public class SaveBenchmarks
         SaveStore.FlushAndWait();
     }
 
-    [GlobalSetup(Target = nameof(FullSave))]
+    [GlobalSetup(Targets = [nameof(FullSave), nameof(FiveHaulsSavedEach), nameof(FiveHaulsInOneFrame)])]
     public void SetupBackground() => Open(background: true);
 
     [GlobalSetup(Target = nameof(FullSaveWaitingForDisk))]
@@ -134,6 +138,22 @@ public class SaveBenchmarks
     {
         record.coin += new BigNumber(++step);
         record.SaveData();
+    }
+
+    /// <summary>Five fishermen paid in one frame, each gold change saving the whole record at once (as before).</summary>
+    [Benchmark]
+    public void FiveHaulsSavedEach()
+    {
+        for (int i = 0; i < 5; i++) record.PlusCoin(new BigNumber(++step), "");
+    }
+
+    /// <summary>The same five in a frame of the running game: one save, at the frame's end.</summary>
+    [Benchmark]
+    public void FiveHaulsInOneFrame()
+    {
+        UserInfo.BeginFrame();
+        for (int i = 0; i < 5; i++) record.PlusCoin(new BigNumber(++step), "");
+        UserInfo.EndFrame();
     }
 
     /// <summary>The same with the atomic write (temp file, flush to disk, rename) on the calling thread.</summary>

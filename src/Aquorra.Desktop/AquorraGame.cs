@@ -58,6 +58,9 @@ sealed class AquorraGame : Game
         Window.AllowUserResizing = true;
     }
 
+    /// <summary>The fault that stopped the game's start (the error view showed it), or null.</summary>
+    public string? StartError => app?.StartError;
+
     /// <summary>True once a frame has been on screen (failures after that are not start-up failures).</summary>
     public bool FirstFrameShown => firstFrameShown;
 

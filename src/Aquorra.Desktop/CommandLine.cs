@@ -76,17 +76,30 @@ sealed class CommandLine
                     if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
                         || !double.IsFinite(seconds) || seconds < 0)
                     {
-                        error = $"--exit-after needs a number of seconds (for example 3 or 0.5), not \"{text}\"";
+                        error = $"--exit-after needs a number of seconds (for example 3 or 0.5), not \"{Shorten(text)}\"";
                         return false;
                     }
                     result.ExitAfterSeconds = seconds;
                     break;
                 default:
-                    error = arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"";
+                    error = arg.StartsWith('-') ? $"unknown option \"{Shorten(arg)}\"" : $"unexpected argument \"{Shorten(arg)}\"";
                     return false;
             }
         }
         return true;
+    }
+
+    /// <summary>Longest argument quoted whole in a message; a longer one (a pasted file, say) is cut.</summary>
+    public const int QuoteLength = 60;
+
+    /// <summary>An argument fit to quote in one line: cut after <see cref="QuoteLength"/> characters, control characters shown as '?'.</summary>
+    public static string Shorten(string arg)
+    {
+        var cut = arg.Length > QuoteLength ? arg[..(QuoteLength - 3)] : arg;
+        if (cut.Length < arg.Length && cut.Length > 0 && char.IsHighSurrogate(cut[^1])) cut = cut[..^1];
+        var chars = cut.ToCharArray();
+        for (int i = 0; i < chars.Length; i++) if (char.IsControl(chars[i])) chars[i] = '?';
+        return new string(chars) + (cut.Length < arg.Length ? "..." : "");
     }
 
     static bool NoValue(string flag, string? inlineValue, ref string error)

@@ -47,8 +47,19 @@ static class Program
             return 1;
         }
 
+        // Before anything in the folder is touched (the log is rotated next): a second game on the same
+        // folder would overwrite the first one's saves with older ones.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var lockProblem);
+        if (folderLock == null)
+        {
+            Console.Error.Write($"Aquorra is already running with the data folder {dataFolder}.\n" +
+                "Switch to that window, or start this one with another folder (--data-dir DIR).\n");
+            return 3;
+        }
+
         using var log = LogFile.Start(dataFolder);
         Log.InfoFormat("Aquorra {0} on {1}; data folder {2}", Version, System.Runtime.InteropServices.RuntimeInformation.OSDescription, dataFolder);
+        if (lockProblem != null) Log.WarningFormat("The data folder cannot be locked ({0}); nothing can be saved there either.", lockProblem);
 
         if (MissingDisplay() is { } why)
         {
@@ -62,6 +73,12 @@ static class Program
         {
             game = new AquorraGame(options, dataFolder);
             game.Run();
+            if (game.StartError is { } failed)
+            {
+                // The error view was shown; a smoke test (--exit-after) must see the failure too.
+                Log.Info("Aquorra closed after a failed start: " + failed);
+                return 1;
+            }
             Log.Info("Aquorra closed.");
             return 0;
         }

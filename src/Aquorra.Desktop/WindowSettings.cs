@@ -65,6 +65,14 @@ sealed class WindowSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.WarningFormat("Could not save {0}: {1}", path, e.Message);
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Overwritten by the next save.
+            }
         }
     }
 }

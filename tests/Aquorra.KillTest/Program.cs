@@ -15,7 +15,8 @@ namespace Aquorra.KillTest;
 ///   ready
 ///   saving COUNTER SEQUENCE TIME  before the save of that counter, which becomes store content SEQUENCE
 ///   durable SEQUENCE           once that content is on disk
-/// "check DIR" only loads and reports.
+/// "check DIR" only loads and reports. Both hold the data folder's lock as the game does ("busy" and exit
+/// code 3 when another process holds it), so every start after a kill also shows that a dead lock does not block.
 /// </summary>
 public static class Program
 {
@@ -31,6 +32,13 @@ public static class Program
         // Standard output is the protocol; the game's log goes to standard error.
         Log.SetSink((level, m) => Console.Error.WriteLine(level + ": " + m));
 
+        Directory.CreateDirectory(args[1]);
+        using var folderLock = DataFolderLock.TryAcquire(args[1], out _);
+        if (folderLock == null)
+        {
+            Console.Out.WriteLine("busy");
+            return 3;
+        }
         var store = SaveStore.Open(args[1]);
         store.Written += seq => Console.Out.WriteLine("durable " + seq.ToString(Inv));
 

@@ -71,6 +71,13 @@ public static class Program
 
         Log.SetSink((lv, m) => Console.Error.WriteLine(lv + ": " + m));
         Directory.CreateDirectory(dir);
+        // A running game would write its own record over this one.
+        using var folderLock = DataFolderLock.TryAcquire(dir, out _);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine("Aquorra is running with the data folder " + dir + ": close it first.");
+            return 3;
+        }
         SaveStore.Open(dir, writeInBackground: false);
         Prefs.Initialize();
         var db = GameDataBase.GetInstance();

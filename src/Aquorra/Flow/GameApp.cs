@@ -1,5 +1,6 @@
 using Aquorra.Data;
 using Aquorra.Engine;
+using Aquorra.Player;
 using Aquorra.Services;
 using Aquorra.Services.Ads;
 using Aquorra.Services.Consent;
@@ -16,6 +17,7 @@ namespace Aquorra.Flow;
 public sealed class GameApp
 {
     readonly GameAppServices services;
+    readonly SaveNotices saveNotices = new();
     IntroManager? intro;
     GameScene? scene;
 
@@ -38,6 +40,9 @@ public sealed class GameApp
     }
 
     public Stage Stage { get; }
+
+    /// <summary>What the player is told of their saves (recovered at start, failing writes).</summary>
+    public SaveNotices SaveNotices => saveNotices;
     public GameAppServices Services => services;
 
     /// <summary>The loading scene now running (or last run).</summary>
@@ -66,7 +71,17 @@ public sealed class GameApp
     /// </summary>
     public void Tick(float realSeconds)
     {
-        Stage.Tick(realSeconds);
+        UserInfo.BeginFrame();
+        try
+        {
+            Stage.Tick(realSeconds);
+        }
+        finally
+        {
+            // The record saves the frame asked for, once.
+            UserInfo.EndFrame();
+        }
+        saveNotices.Tick(this, Stage.Time.UnscaledDeltaTime);
         // Sound reads the player's settings: not before the start-up has opened them.
         if (Common.isGameStartInit) SoundManager.Instance.Update(Stage.Time.DeltaTime);
     }
@@ -76,6 +91,7 @@ public sealed class GameApp
     public void Pause()
     {
         GameManager.Instance?.OnApplicationPause(true);
+        UserInfo.SavePendingNow();
         ExtraSDKManager.GetInstance().Analytics?.Flush();
     }
 
@@ -85,7 +101,11 @@ public sealed class GameApp
     public void Quit()
     {
         GameManager.Instance?.OnApplicationQuit();
+        UserInfo.SavePendingNow();
         SaveStore.FlushAndWait();
+        var file = SaveStore.File;
+        Log.InfoFormat("Record saves: {0} asked, {1} made; settings file writes: {2} done, {3} skipped for a newer one, {4} failed.",
+            UserInfo.savesAsked, UserInfo.savesMade, file?.WritesDone ?? 0, file?.WritesSkipped ?? 0, file?.WritesFailed ?? 0);
         ExtraSDKManager.GetInstance().Analytics?.Flush();
     }
 

@@ -158,11 +158,11 @@ public sealed class IntroManager
         Scene = null;
         loadingView?.Destroy();
         loadingView = null;
-        ErrorView = BuildErrorView(e.Message);
+        ErrorView = BuildErrorView(e.Message, e is SaveStoreException);
         onFailed?.Invoke(Error);
     }
 
-    Node BuildErrorView(string message)
+    Node BuildErrorView(string message, bool saveStore)
     {
         var view = Instantiate(DataErrorPath, "DataError", fallback: false);
         var title = view.FindDescendant("Title") as Label;
@@ -177,10 +177,20 @@ public sealed class IntroManager
             hint = (Label)view.FindDescendant("Hint")!;
         }
         var logPath = Path.Combine(services.DataFolder ?? "", LogFileName);
-        title.Text = Text("UI_DataErrorTitle", "The game data could not be loaded");
         text.Text = message;
-        hint.Text = string.Format(CultureInfo.InvariantCulture,
-            Text("UI_DataErrorHint", "Please reinstall the game. If the problem continues, report it and attach the log file:\n{0}"), logPath);
+        if (saveStore)
+        {
+            // The player's own files: a reinstall would not help, and nothing of theirs was touched.
+            title.Text = Text("UI_SaveErrorTitle", "Your saved game cannot be opened");
+            hint.Text = string.Format(CultureInfo.InvariantCulture, Text("UI_SaveErrorHint",
+                "Nothing was changed. Check that the file named above is a file you may read and write, or start with another data folder (--data-dir). The log is here:\n{0}"), logPath);
+        }
+        else
+        {
+            title.Text = Text("UI_DataErrorTitle", "The game data could not be loaded");
+            hint.Text = string.Format(CultureInfo.InvariantCulture,
+                Text("UI_DataErrorHint", "Please reinstall the game. If the problem continues, report it and attach the log file:\n{0}"), logPath);
+        }
         return view;
     }
 

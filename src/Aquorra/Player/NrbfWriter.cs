@@ -162,7 +162,7 @@ internal sealed class NrbfWriter
         NrbfMember.Primitive("suffixIdx", Int32),
     ];
 
-    public const string BigNumberClass = "Aquorra.Core.BigNumber";
+    public const string BigNumberClass = nameof(BigNumber);
 
     /// <summary>An amount as a nested class record (a value type, so inline like the runtime's formatter).</summary>
     public void WriteBigNumber(BigNumber value)

@@ -8,10 +8,13 @@ namespace Aquorra.Player;
 /// <summary>
 /// The stored classes, member by member in stored order. The names are the stored member names and must
 /// never change; a member added later is simply missing from older records and keeps its default.
+/// Classes are stored under their bare names ("UserInfo"), the names a peer reading the saved form
+/// expects; records written with namespaced names ("Aquorra.Player.UserInfo") still read, since reading
+/// goes by member names.
 /// </summary>
 internal static class RecordLayouts
 {
-    public static readonly RecordLayout<UserInfo> userInfo = new(typeof(UserInfo).FullName!,
+    public static readonly RecordLayout<UserInfo> userInfo = new(nameof(UserInfo),
     [
         M.Big("dia", u => u.dia, (u, v) => u.dia = v),
         M.Big("coin", u => u.coin, (u, v) => u.coin = v),
@@ -85,16 +88,16 @@ internal static class RecordLayouts
         M.Float("lastPlayTimeSendLog", u => u.lastPlayTimeSendLog, (u, v) => u.lastPlayTimeSendLog = v),
     ]);
 
-    public static readonly RecordLayout<RemainChestOpenCount> remainChestOpenCount = new(typeof(RemainChestOpenCount).FullName!,
+    public static readonly RecordLayout<RemainChestOpenCount> remainChestOpenCount = new(nameof(RemainChestOpenCount),
     [
         C.Int("chestIndex", c => c.chestIndex, (c, v) => c.chestIndex = v),
         C.Int("chestCount", c => c.chestCount, (c, v) => c.chestCount = v),
     ]);
 
-    static readonly string chestBoxTypeClass = typeof(ChestBoxType).FullName!;
-    static readonly string boxRewardTypeClass = typeof(BoxRewardType).FullName!;
+    const string chestBoxTypeClass = nameof(ChestBoxType);
+    const string boxRewardTypeClass = nameof(BoxRewardType);
 
-    public static readonly RecordLayout<ChestBoxRewardData> chestBoxRewardData = new(typeof(ChestBoxRewardData).FullName!,
+    public static readonly RecordLayout<ChestBoxRewardData> chestBoxRewardData = new(nameof(ChestBoxRewardData),
     [
         R.Int("index_", r => r.index_, (r, v) => r.index_ = v),
         R.Int("tier", r => r.tier, (r, v) => r.tier = v),

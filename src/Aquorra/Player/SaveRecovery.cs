@@ -1,12 +1,12 @@
 namespace Aquorra.Player;
 
 /// <summary>
-/// What the last record load had to mend. The start screen shows <see cref="lastStartNotice"/> when it is
-/// set: the stored game could not be read, a new one was started, and the old files were kept.
+/// What the last record load had to mend. Once play begins the shell tells the player (Aquorra.UI.SaveNotices):
+/// the game came from the save before, or a new one was started, and where the damaged files were kept.
 /// </summary>
 public static class SaveRecovery
 {
-    /// <summary>Text for the player, or null when the load needed nothing to be told.</summary>
+    /// <summary>What the log says of a new game started over a damaged one, or null.</summary>
     public static string? lastStartNotice;
 
     /// <summary>The folder holding the kept copies of unreadable files, when there are any.</summary>

@@ -11,9 +11,56 @@ public sealed partial class UserInfo
     /// <summary>Told of every save after the record is stored (tests, a cloud-save reminder).</summary>
     public static Action<UserInfo>? saveWriter;
 
-    /// <summary>Stores the live record (<see cref="Common.mainUserInfo"/>, or this one before there is one) and flushes.</summary>
+    // Inside a frame of the running game a save only marks the record; the frame's end stores it once. Every
+    // gold change saves, and five fishermen hauling in one frame would otherwise serialize the whole record
+    // five times on the frame thread. The stored content is the same, a frame later at most.
+    static int frameDepth;
+    static UserInfo? pendingSave;
+
+    /// <summary>Saves asked for, and saves made (serialized and handed to the store), since the process started.</summary>
+    public static long savesAsked, savesMade;
+
+    /// <summary>Whether a save waits for the end of the frame.</summary>
+    public static bool IsSavePending => pendingSave != null;
+
+    /// <summary>A frame of the running game begins: saves asked for until <see cref="EndFrame"/> are made then, once.</summary>
+    public static void BeginFrame() => frameDepth++;
+
+    /// <summary>The frame is over: the save it asked for (if any) is made now.</summary>
+    public static void EndFrame()
+    {
+        if (frameDepth > 0) frameDepth--;
+        if (frameDepth == 0) SavePendingNow();
+    }
+
+    /// <summary>Makes a save that waits for the frame's end at once (pausing, quitting).</summary>
+    public static void SavePendingNow()
+    {
+        var pending = pendingSave;
+        if (pending == null) return;
+        pendingSave = null;
+        pending.Store();
+    }
+
+    /// <summary>
+    /// Stores the live record (<see cref="Common.mainUserInfo"/>, or this one before there is one) and flushes;
+    /// during a frame of the running game, at the frame's end.
+    /// </summary>
     public void SaveData()
     {
+        savesAsked++;
+        if (frameDepth > 0)
+        {
+            pendingSave = this;
+            return;
+        }
+        pendingSave = null;
+        Store();
+    }
+
+    void Store()
+    {
+        savesMade++;
         var live = Common.mainUserInfo ?? this;
         var w = NrbfWriter.Rent();
         try
@@ -109,8 +156,8 @@ public sealed partial class UserInfo
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException("The saved game could not be read, and no copy of it could be kept in " + file.Folder
-                + " (" + e.Message + "). Free some space or fix the folder's permissions, then start again.", e);
+            throw new SaveStoreException(file.FilePath, "The saved game " + file.FilePath + " could not be read, and no copy of it could be kept in "
+                + file.Folder + " (" + e.Message + "). Free some space or fix the folder's permissions, then start again.", e);
         }
     }
 

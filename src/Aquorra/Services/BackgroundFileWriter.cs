@@ -89,7 +89,7 @@ internal sealed class BackgroundFileWriter : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.ErrorFormat("The settings file could not be written: {0}", e.Message);
+                // The write function tells of its own failures.
             }
             finally
             {

@@ -19,6 +19,8 @@ public static class DataFolder
     {
         var path = Resolve(commandLineValue, Environment.GetEnvironmentVariable, CurrentPlatform,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        // The runtime would only say "the file already exists", which reads as if it were about a save.
+        if (File.Exists(path)) throw new IOException($"the data folder {path} is a file, not a folder");
         Directory.CreateDirectory(path);
         return path;
     }

@@ -22,6 +22,10 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     readonly List<string> keptCopies = [];
     bool dirty;
     volatile bool lastWriteFailed;
+    volatile string? lastFailure;
+    long writesDone, writesFailed;
+    // Touched only where the file is written (the writer thread, or the caller of a synchronous store).
+    int failedInARow;
     long lastSubmitted;
     bool disposed;
 
@@ -35,6 +39,17 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>Raised on the writing thread with a content's sequence number once it is on disk.</summary>
     public event Action<long>? Written;
+
+    /// <summary>Why the newest write failed (the system's message), or null while writes succeed.</summary>
+    public string? LastWriteFailure => lastFailure;
+
+    /// <summary>Writes that reached the disk, contents skipped for a newer one, and writes that failed.</summary>
+    public long WritesDone => Interlocked.Read(ref writesDone);
+    public long WritesSkipped => writer?.Skipped ?? 0;
+    public long WritesFailed => Interlocked.Read(ref writesFailed);
+
+    /// <summary>Raised on the writing thread with the reason each time a write fails.</summary>
+    public event Action<string>? WriteFailed;
 
     /// <summary>Sequence number of the newest content handed to the disk (0 before the first).</summary>
     public long LastSubmitted => lastSubmitted;
@@ -61,10 +76,25 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     public static FileKeyValueStore Open(string folder, bool writeInBackground = true)
     {
         folder = Path.GetFullPath(folder);
+        if (File.Exists(folder)) throw new SaveStoreException(folder, $"The saved game cannot be opened: the data folder {folder} is a file, not a folder");
+        try
+        {
+            return OpenIn(folder, writeInBackground);
+        }
+        catch (Exception e) when (e is (IOException or UnauthorizedAccessException) and not SaveStoreException)
+        {
+            throw SaveStoreException.From(Path.Combine(folder, FileName), e);
+        }
+    }
+
+    static FileKeyValueStore OpenIn(string folder, bool writeInBackground)
+    {
+        folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
         var backup = path + BackupSuffix;
         var kept = new List<string>();
+        RemoveStaleTemp(path + AtomicFile.TempSuffix);
 
         var main = ReadFile(path, out var mainProblem);
         if (main != null) return new FileKeyValueStore(folder, main, StoreOpening.Main, kept, writeInBackground);
@@ -92,6 +122,24 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     }
 
     /// <summary>
+    /// A write cut short by a kill leaves its temp file; nothing else writes it while this game holds the
+    /// folder, and the file it was meant to become is whole (the rename never happened), so it goes.
+    /// </summary>
+    static void RemoveStaleTemp(string temp)
+    {
+        try
+        {
+            if (!File.Exists(temp)) return;
+            File.Delete(temp);
+            Log.InfoFormat("Removed {0}, left by a write that did not finish.", temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.WarningFormat("Could not remove {0}: {1}", temp, e.Message);
+        }
+    }
+
+    /// <summary>
     /// The entries of a settings file; null when it is missing or damaged. A file that exists but cannot be
     /// read (no permission, a disk error) throws: moving it aside would not make it readable.
     /// </summary>
@@ -106,6 +154,10 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         {
             problem = "missing";
             return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw SaveStoreException.From(path, e);
         }
         return SettingsFile.TryDecode(bytes, out var found, out problem) ? found : null;
     }
@@ -218,7 +270,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.ErrorFormat("The settings file could not be written: {0}", e.Message);
+            // Told by the write itself.
             return;
         }
         finally
@@ -247,11 +299,23 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         try
         {
             AtomicFile.Write(FilePath, content, BackupPath);
+            if (failedInARow > 0) Log.InfoFormat("The settings file was written again, after {0} failed writes.", failedInARow);
+            failedInARow = 0;
             lastWriteFailed = false;
+            lastFailure = null;
+            Interlocked.Increment(ref writesDone);
         }
-        catch
+        catch (Exception e)
         {
+            // A run of failures (a read-only folder, a full disk) is logged when it starts or its reason
+            // changes, not once a save.
+            if (failedInARow == 0 || e.Message != lastFailure) Log.ErrorFormat("The settings file could not be written: {0}", e.Message);
+            failedInARow++;
+            // The file on disk is the last good one: the new content never got past the temp file.
             lastWriteFailed = true;
+            lastFailure = e.Message;
+            Interlocked.Increment(ref writesFailed);
+            WriteFailed?.Invoke(e.Message);
             throw;
         }
     }

@@ -81,6 +81,8 @@ public sealed class StartUpTests
         { "content", "Data/data, section \"FishingZoneData\", row 0, key \"Price\"" },
         // A data folder that cannot be made (a file is in the way).
         { "store", "" },
+        // A folder where the settings file should be: the save cannot be opened, and says which file.
+        { "settings folder", "settings.dat cannot be opened: it is a folder, not a file" },
     };
 
     [Theory]
@@ -96,9 +98,14 @@ public sealed class StartUpTests
             {
                 root = CopyContentWithout(content, "FishingZoneData", 0, "Price");
             }
-            else
+            else if (fault == "store")
             {
                 File.WriteAllText(blocked, "not a folder");
+                folder = blocked;
+            }
+            else
+            {
+                Directory.CreateDirectory(Path.Combine(blocked, "settings.dat"));
                 folder = blocked;
             }
             using var g = new GameScope(root, folder);
@@ -116,9 +123,12 @@ public sealed class StartUpTests
 
             var view = g.App.Intro!.ErrorView!;
             Assert.True(view.ActiveInHierarchy);
-            Assert.Equal("The game data could not be loaded", Text(view, "Title"));
+            Assert.Equal(fault == "content" ? "The game data could not be loaded" : "Your saved game cannot be opened", Text(view, "Title"));
             Assert.Equal(g.App.StartError, Text(view, "Message"));
             Assert.Contains(Path.Combine(folder ?? g.Folder, "aquorra.log"), Text(view, "Hint"));
+            // Reinstalling does not mend the player's own files.
+            Assert.Equal(fault == "content", Text(view, "Hint").Contains("reinstall", StringComparison.OrdinalIgnoreCase));
+            if (fault == "settings folder") Assert.True(Directory.Exists(Path.Combine(blocked, "settings.dat")));
 
             // Nothing goes on behind it; the back key leaves.
             g.RunFor(8f);
@@ -130,6 +140,7 @@ public sealed class StartUpTests
         {
             if (Directory.Exists(content)) Directory.Delete(content, recursive: true);
             if (File.Exists(blocked)) File.Delete(blocked);
+            if (Directory.Exists(blocked)) Directory.Delete(blocked, recursive: true);
         }
     }
 

@@ -64,4 +64,21 @@ public class DataFolderTests
             if (Directory.Exists(root)) Directory.Delete(root, true);
         }
     }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_named_as_such_and_left_alone()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "aquorra-datafolder-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "mine");
+        try
+        {
+            var e = Assert.Throws<IOException>(() => DataFolder.ResolveAndCreate(file));
+            Assert.Equal($"the data folder {file} is a file, not a folder", e.Message);
+            Assert.Equal("mine", File.ReadAllText(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

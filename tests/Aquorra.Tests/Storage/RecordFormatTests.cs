@@ -3,6 +3,7 @@ using System.Reflection;
 using Aquorra.Data;
 using Aquorra.Flow;
 using Aquorra.Player;
+using Aquorra.Services;
 using M = Aquorra.Player.RecordMember<Aquorra.Player.UserInfo>;
 
 namespace Aquorra.Tests.Storage;
@@ -124,7 +125,7 @@ public sealed class RecordFormatTests : IDisposable
         var root = NrbfDecoder.DecodeClassRecord(new MemoryStream(Serializer.ObjectToByteArraySerialize(sample)));
 
         Assert.Equal(SerializationRecordType.ClassWithMembersAndTypes, root.RecordType);
-        Assert.Equal("Aquorra.Player.UserInfo", root.TypeName.FullName);
+        Assert.Equal("UserInfo", root.TypeName.FullName);
         Assert.Equal("Aquorra", root.TypeName.AssemblyName!.Name);
         Assert.Equal(fields.Select(f => f.Name), root.MemberNames);
 
@@ -136,7 +137,7 @@ public sealed class RecordFormatTests : IDisposable
             {
                 case BigNumber b:
                     var c = root.GetClassRecord(name)!;
-                    Assert.Equal("Aquorra.Core.BigNumber", c.TypeName.FullName);
+                    Assert.Equal("BigNumber", c.TypeName.FullName);
                     Assert.Equal(["num", "suffixIdx"], c.MemberNames);
                     Assert.Equal(b.num, c.GetDecimal("num"));
                     Assert.Equal(b.suffixIdx, c.GetInt32("suffixIdx"));
@@ -159,20 +160,91 @@ public sealed class RecordFormatTests : IDisposable
         }
 
         var queue = NrbfDecoder.DecodeClassRecord(new MemoryStream(sample.remainChestCountQueue!));
-        Assert.Equal("System.Collections.Generic.List`1[[Aquorra.Player.RemainChestOpenCount, " + typeof(UserInfo).Assembly.FullName + "]]", queue.TypeName.FullName);
+        Assert.Equal("System.Collections.Generic.List`1[[RemainChestOpenCount, " + typeof(UserInfo).Assembly.FullName + "]]", queue.TypeName.FullName);
         Assert.Equal(["_items", "_size", "_version"], queue.MemberNames);
         var chests = Items(queue, 3);
-        Assert.All(chests, c => Assert.Equal("Aquorra.Player.RemainChestOpenCount", c.TypeName.FullName));
+        Assert.All(chests, c => Assert.Equal("RemainChestOpenCount", c.TypeName.FullName));
         Assert.Equal(Chests().Select(c => (c.chestIndex, c.chestCount)), chests.Select(c => (c.GetInt32("chestIndex"), c.GetInt32("chestCount"))));
 
         var rewards = Items(NrbfDecoder.DecodeClassRecord(new MemoryStream(sample.remainRewardDatas!)), 2);
         Assert.Equal(["index_", "tier", "boxType", "type", "reward_Index", "reward_Count", "reward_Gold"], rewards[0].MemberNames);
         var box = rewards[0].GetClassRecord("boxType")!;
-        Assert.Equal("Aquorra.Data.ChestBoxType", box.TypeName.FullName);
+        Assert.Equal("ChestBoxType", box.TypeName.FullName);
         Assert.Equal((int)ChestBoxType.PlatinumBox, box.GetInt32("value__"));
         Assert.Equal((int)BoxRewardType.Creature, rewards[1].GetClassRecord("type")!.GetInt32("value__"));
         var gold = rewards[0].GetClassRecord("reward_Gold")!;
         Assert.Equal((12.5m, 3), (gold.GetDecimal("num"), gold.GetInt32("suffixIdx")));
+    }
+
+    static string Fixture(string name) => Path.Combine(AppContext.BaseDirectory, "Storage", "Fixtures", name);
+
+    // settings-long-names.dat was written by the game before its classes were stored under their bare names.
+    [Theory]
+    [InlineData("settings-long-names.dat", "Aquorra.Player.UserInfo", "Aquorra.Core.BigNumber")]
+    [InlineData(null, "UserInfo", "BigNumber")]
+    public void A_settings_file_of_either_form_loads_and_is_saved_again_with_the_bare_names(string? fixture, string recordClass, string amountClass)
+    {
+        var sample = Sample();
+        Array.Fill(sample.boatSlot, -10);
+        using var s = new StoreScope();
+        if (fixture == null) StoreScope.Save(sample);
+        s.Close();
+        if (fixture != null) File.Copy(Fixture(fixture), s.MainFile, overwrite: true);
+        s.Open();
+        var stored = NrbfDecoder.DecodeClassRecord(new MemoryStream(Convert.FromBase64String(
+            SecurityPlayerPrefs.GetSecurityValue(SaveStore.Current, UserInfo.RecordKey))));
+        Assert.Equal(recordClass, stored.TypeName.FullName);
+        Assert.Equal(amountClass, stored.GetClassRecord("coin")!.TypeName.FullName);
+
+        var loaded = s.Load();
+
+        AssertSameChests(Serializer.Deserialize<List<RemainChestOpenCount>>(loaded.remainChestCountQueue));
+        AssertSameRewards(Serializer.Deserialize<List<ChestBoxRewardData>>(loaded.remainRewardDatas));
+        // The chest lists' bytes carry their own class names; their content is compared above.
+        (sample.remainChestCountQueue, sample.remainRewardDatas) = (loaded.remainChestCountQueue, loaded.remainRewardDatas);
+        AssertSameFields(sample, loaded);
+        loaded.SaveData();
+        var again = NrbfDecoder.DecodeClassRecord(new MemoryStream(Convert.FromBase64String(
+            SecurityPlayerPrefs.GetSecurityValue(SaveStore.Current, UserInfo.RecordKey))));
+        Assert.Equal("UserInfo", again.TypeName.FullName);
+        Assert.Equal("BigNumber", again.GetClassRecord("coin")!.TypeName.FullName);
+    }
+
+    [Fact]
+    public void Chests_drawn_from_the_shipped_content_survive_a_save_and_a_restart()
+    {
+        using var economy = new Economy.EconomyScope(seed: 3);
+        var db = economy.Load();
+        var u = economy.User;
+        u.boatSlot[0] = 0;
+        u.fishermanLevel[0] = 12;
+        db.UpgradeAllFishermen();
+        var queue = new Queue<RemainChestOpenCount>();
+        var drawn = new List<ChestBoxRewardData>();
+        foreach (var index in db.chestBoxTypeDatabase.Keys.Order())
+        {
+            queue.Enqueue(new RemainChestOpenCount { chestIndex = index, chestCount = index + 2 });
+            drawn.AddRange(db.GetChestBoxRewardData(index, isExploreBox: index % 2 == 0));
+        }
+        Assert.True(queue.Count >= 3, "the shipped content has several chests");
+        Assert.Contains(drawn, r => r.type == BoxRewardType.Gold && r.reward_Gold != new BigNumber(0));
+        Assert.Contains(drawn, r => r.type != BoxRewardType.Gold);
+        u.SetRemainChestCountQueue(queue);
+        u.SetRemainRewardDatas(drawn);
+
+        using var s = new StoreScope();
+        StoreScope.Save(u);
+        s.Reopen();
+        var loaded = s.Load();
+
+        Assert.Equal(queue.Select(c => (c.chestIndex, c.chestCount)), loaded.GetRemainChestCountQueue()!.Select(c => (c.chestIndex, c.chestCount)));
+        Assert.Equal(
+            drawn.Select(r => (r.index_, r.tier, r.boxType, r.type, r.reward_Index, r.reward_Count, r.reward_Gold.num, r.reward_Gold.suffixIdx)),
+            loaded.GetRemainRewardDatas()!.Select(r => (r.index_, r.tier, r.boxType, r.type, r.reward_Index, r.reward_Count, r.reward_Gold.num, r.reward_Gold.suffixIdx)));
+        // The stored lists are plain MS-NRBF that another reader can take apart.
+        var rewards = Items(NrbfDecoder.DecodeClassRecord(new MemoryStream(loaded.remainRewardDatas!)), drawn.Count);
+        Assert.All(rewards, r => Assert.Equal("ChestBoxRewardData", r.TypeName.FullName));
+        Assert.Equal(drawn.Select(r => (int)r.boxType), rewards.Select(r => r.GetClassRecord("boxType")!.GetInt32("value__")));
     }
 
     static T[] PrimitiveArray<T>(ClassRecord root, string name)

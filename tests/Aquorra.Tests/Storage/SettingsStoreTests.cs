@@ -177,4 +177,19 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(StoreOpening.NewAfterDamage, store.Opening);
         Assert.Equal("player=me\n", File.ReadAllText(Assert.Single(store.KeptCopies)));
     }
+
+    [Fact]
+    public void A_temp_file_left_by_a_killed_write_is_removed_at_start_and_the_file_beside_it_reads()
+    {
+        Prefs.SetString(PrefsKeys.Language, "English");
+        s.Close();
+        var temp = s.MainFile + AtomicFile.TempSuffix;
+        File.WriteAllBytes(temp, [0x41, 0x51, 0x4B]);
+
+        var store = s.Open();
+
+        Assert.False(File.Exists(temp));
+        Assert.Equal(StoreOpening.Main, store.Opening);
+        Assert.Equal("English", Prefs.GetString(PrefsKeys.Language));
+    }
 }
