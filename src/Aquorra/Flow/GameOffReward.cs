@@ -42,7 +42,13 @@ public static class GameOffReward
         if (user == null) return;
         user.CheckFinishedCreatureTime(10f, 60f);
         CheckDivingReward();
-        if (user.gameOffTime == ConsumedTime) return;
+        // Owed and not on screen: a reward shown before a quit, a kill or a restart.
+        bool owed = GameOffRewardController.Current is not { isShown: true } && GameOffRewardOwed.Read() != null;
+        if (user.gameOffTime == ConsumedTime)
+        {
+            if (owed) OpenRewardScreen(0);
+            return;
+        }
 
         DateTime now = GameClock.FromBinary(Common.NowTime);
         DateTime left = GameClock.FromBinary(user.gameOffTime);
@@ -51,9 +57,11 @@ public static class GameOffReward
         double total = minutes >= startCheck ? minutes : 0;
         total += SpeedX2Minutes(user.GetShowSpeedX2VideoTime(), left, now, minutes);
 
-        if (minutes >= startCheck) OpenRewardScreen(total);
-        else checkRemainRewardBox?.Invoke();
+        // Spent before the screen opens, so the screen's save stores both together.
         user.gameOffTime = ConsumedTime;
+        if (minutes >= startCheck) OpenRewardScreen(total);
+        else if (owed) OpenRewardScreen(0);
+        else checkRemainRewardBox?.Invoke();
     }
 
     /// <summary>The part of the absence the double-speed bonus covered: it counts twice.</summary>
