@@ -98,7 +98,9 @@ public sealed partial class TutorialController
         if (text == key) return;
         // The fever gauge appears under the boat with the first tap: the hint keeps clear of it.
         var clearance = currentData?.button == TutorialButton.BoatBurning ? FeverGaugeClearance : 0;
-        screen.ShowStepHint(text, target.CanvasBounds, clearance);
+        // Above the first row's level-up button, so the buttons of the rows below stay in view.
+        var above = currentData?.button == TutorialButton.FishermanLevelUp;
+        screen.ShowStepHint(text, target.CanvasBounds, clearance, above);
     }
 
     /// <summary>Draws a control in a layer of its own over the covers, where presses reach it, and shows it.</summary>

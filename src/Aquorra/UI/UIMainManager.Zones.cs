@@ -91,6 +91,9 @@ public sealed partial class UIMainManager
 
     public void OpenShopPopup() => shopPopup?.OpenPopup();
 
+    /// <summary>Whether there is a shop to send the player to (offers to go there are made only then).</summary>
+    public bool HasShop => shopPopup != null;
+
     public void OpenInfoPopup() => infoPopup?.OpenPopup();
 
     public void OnShowDivingResultPopup() => divingResultPopup?.OpenPopup();
@@ -100,6 +103,9 @@ public sealed partial class UIMainManager
     public void OnShowDiaStepReward() => UIHooks.openStepReward?.Invoke(1);
 
     public void OnShowFishDetail(ItemType itemType, int fishIndex, int level) => UIHooks.openFishDetail?.Invoke(itemType, fishIndex, level);
+
+    /// <summary>Whether the item detail screen is there (its buttons show only then).</summary>
+    public bool HasFishDetail => UIHooks.openFishDetail != null;
 
     /// <summary>The upgrade popup on the fisherman tab; during the tutorial the press is its step, and its diver step opens the diver tab.</summary>
     public void OnShowMainUpgrade()
