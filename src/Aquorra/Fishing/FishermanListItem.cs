@@ -137,6 +137,8 @@ public sealed class FishermanListItem : Node
         if (f == null || user == null) return;
         var db = GameDataBase.GetInstance();
         var level = Level;
+        // The portrait opens the details only once that screen exists.
+        infoButton.SetActive(UIMainManager.Instance?.HasFishDetail ?? false);
 
         // Each part is set once to its final state: hiding a held button would end its repetition.
         bool locked = false, buy = false, aboard = false, owned = false, max = false;
@@ -356,6 +358,12 @@ public sealed class FishermanListItem : Node
 
     public void OnBuyDia() => UIMainManager.Instance?.OpenShopPopup();
 
-    static void AskShop(string messageKey, Action openShop) =>
-        DialogController.CreateDialog(DialogType.MB_OKCANCEL, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString(messageKey), openShop);
+    /// <summary>Not enough to pay: offers the shop when there is one, otherwise just says so.</summary>
+    internal static void AskShop(string messageKey, Action openShop)
+    {
+        if (UIMainManager.Instance?.HasShop ?? false)
+            DialogController.CreateDialog(DialogType.MB_OKCANCEL, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString(messageKey), openShop);
+        else
+            DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString(messageKey + "2"));
+    }
 }

@@ -40,7 +40,8 @@ public sealed class FishermanUpgradeController : Node
         header.Add(new Box("Shadow") { CornerRadius = 36, Color = new Rgba(0.05f, 0.2f, 0.32f, 0.16f) }.Stretch(0, 8, 0, -8));
         header.Add(new Box("BG") { CornerRadius = 36, Color = Rgba.FromRgb(0x2F8FCB), GradientTo = Rgba.FromRgb(0x1C5E96) }.Stretch());
         header.Add(new Box("Sea") { CornerRadius = 90, Color = new Rgba(1, 1, 1, 0.14f), Size = new Vector2(250, 180) }.AnchorTo(Align.Left, new Vector2(22, 0)));
-        shipIcon = header.Add(new Sprite("ShipIcon") { Size = new Vector2(240, 180) }.AnchorTo(Align.Left, new Vector2(26, 0)));
+        // Smaller than its round frame and centred on it, so the boat's ends stay inside the rounded sides.
+        shipIcon = header.Add(new Sprite("ShipIcon") { Size = new Vector2(200, 150) }.AnchorTo(Align.Left, new Vector2(47, 0)));
         shipNameLabel = header.Add(new Label("ShipName") { FontSize = 48, Color = Rgba.White, Alignment = TextAlign.Left, Size = new Vector2(340, 60), ShrinkToFit = true }
             .AnchorTo(Align.TopLeft, new Vector2(290, 22)));
         shipDescLabel = header.Add(new Label("ShipDesc") { FontSize = 32, Color = Rgba.FromRgb(0xD8F3FF), Alignment = TextAlign.Left, Size = new Vector2(340, 92), WrapWidth = 340, LineSpacing = 1.1f, ShrinkToFit = true }

@@ -80,7 +80,7 @@ public sealed class NextBoatPopupController : PopupbaseController
             ClosePopup();
             return;
         }
-        DialogController.CreateDialog(DialogType.MB_OKCANCEL, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("UI_NotEnoughGoldDesc"), OnBuyCoin);
+        FishermanListItem.AskShop("UI_NotEnoughGoldDesc", OnBuyCoin);
     }
 
     public void OnBuyCoin() => UIMainManager.Instance?.OpenShopPopup();

@@ -11,12 +11,12 @@ namespace Aquorra.Fishing;
 /// </summary>
 public static class UpgradeRowLook
 {
-    /// <summary>A price button's background when the player can pay, and when not.</summary>
-    public static readonly Rgba Affordable = Rgba.FromRgb(0xFF5455);
+    /// <summary>A price button's background when the player can pay (green: players read red as "cannot"), and when not.</summary>
+    public static readonly Rgba Affordable = Rgba.FromRgb(0x2FB463);
     public static readonly Rgba NotAffordable = Rgba.FromRgb(0xA2A2A2);
 
-    /// <summary>Price text while a price-lowering event runs, and normally.</summary>
-    public static readonly Rgba Discounted = Rgba.FromRgb(0x00FF00);
+    /// <summary>Price text while a price-lowering event runs (yellow: it sits on the green of a button the player can pay), and normally.</summary>
+    public static readonly Rgba Discounted = Rgba.FromRgb(0xFFE45C);
     public static readonly Rgba NormalPrice = Rgba.FromRgb(0xFFFFFF);
 
 

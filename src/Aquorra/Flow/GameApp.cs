@@ -132,6 +132,8 @@ public sealed class GameApp
         GameManager.Instance?.Release();
         scene?.Destroy();
         scene = null;
+        // The reward screen went with the scene; an owed reward is shown again from the settings.
+        GameOffRewardController.Release();
         intro?.Stop();
         intro = new IntroManager(Stage, services)
         {

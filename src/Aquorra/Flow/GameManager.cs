@@ -203,7 +203,7 @@ public sealed partial class GameManager : ITickable
     /// <summary>The return check: offline gold and the dive carried forward.</summary>
     public void CheckGameOffReward()
     {
-        if (!GameOffReward.CheckGameOffReward(out var minutes)) return;
+        if (!GameOffReward.CheckGameOffReward(GameOffRewardController.IsOwedOffScreen, out var minutes)) return;
         if (minutes is { } m) uiMainManager.SetGameOffReward(m);
         else PendingParts.checkRemainRewardBox?.Invoke();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Aquorra.Data;
 using Aquorra.Engine;
@@ -20,7 +21,7 @@ public sealed class GameOffRewardPanel : PopupbaseController
     static readonly Vector2 WindowSize = new(920, 1290);
     static readonly Vector2 ButtonSize = new(390, 150);
 
-    readonly Label rewardLabel, timeLabel, gaugeLabel, adRewardLabel;
+    readonly Label descLabel, rewardLabel, timeLabel, gaugeLabel, adRewardLabel;
     readonly Gauge gauge;
     readonly Grid buttonRow;
     readonly Button getRewardButton, adButton;
@@ -35,7 +36,7 @@ public sealed class GameOffRewardPanel : PopupbaseController
         window.FindChild("CloseButton")?.SetActive(false);
 
         window.Add(new GameOffRewardPicture("Picture", new Vector2(820, 430)).AnchorTo(Align.Top, new Vector2(0, 160)));
-        window.Add(new Label("Desc") { TextKey = "UI_GameOffRewardDesc", FontSize = 38, Color = UIStyle.InkSoft, Size = new Vector2(800, 100), WrapWidth = 800, ShrinkToFit = true }
+        descLabel = window.Add(new Label("Desc") { TextKey = "UI_GameOffRewardDesc", FontSize = 38, Color = UIStyle.InkSoft, Size = new Vector2(800, 100), WrapWidth = 800, ShrinkToFit = true }
             .AnchorTo(Align.Top, new Vector2(0, 616)));
 
         rewardGroup = window.Add(new Node("Reward") { Size = new Vector2(760, 130) }.AnchorTo(Align.Top, new Vector2(0, 726)));
@@ -56,7 +57,9 @@ public sealed class GameOffRewardPanel : PopupbaseController
             BackColor = new Rgba(0.06f, 0.2f, 0.32f, 0.6f),
             Color = Rgba.FromRgb(0x3FB8E8),
         }.AnchorTo(Align.Top, new Vector2(0, 962)));
+        // The time label above says the numbers; the bar only shows them as a length.
         gaugeLabel = gauge.Add(new Label("GaugeLabel") { FontSize = 34, Color = Rgba.White, Size = new Vector2(700, 50), ShrinkToFit = true }.AnchorTo(Align.Center));
+        gaugeLabel.SetActive(false);
 
         buttonRow = window.Add(new Grid("ButtonRow") { CellSize = ButtonSize + new Vector2(20, 0), MaxPerLine = 2, Centered = true, HideInactive = true }
             .AnchorTo(Align.Bottom, new Vector2(0, -140)));
@@ -112,10 +115,17 @@ public sealed class GameOffRewardPanel : PopupbaseController
         if (!opening && screen.rewardText != shownReward) rewardGroup.PlayTweens(true, true, group: 1);
         shownReward = screen.rewardText;
         rewardLabel.Text = screen.rewardText;
+        if (screen.isAtLimit)
+        {
+            descLabel.TextKey = null;
+            descLabel.Text = string.Format(CultureInfo.InvariantCulture, StringDatabase.GetString("UI_GameOffRewardLimitDesc"), screen.limitMinutes);
+        }
+        else descLabel.TextKey = "UI_GameOffRewardDesc";
         timeLabel.Text = screen.timeText;
         gauge.Value = screen.gaugeFill;
         gaugeLabel.Text = screen.gaugeText;
-        adRewardLabel.Text = screen.adPlusRewardGold.ToStringForShort();
+        // What the player has after the advert, not what it adds.
+        adRewardLabel.Text = screen.AdRewardTotal.ToStringForShort();
         adButton.SetActive(screen.isAdButtonShown);
         buttonRow.Reposition();
         if (opening) OpenPopup();

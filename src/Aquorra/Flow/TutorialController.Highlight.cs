@@ -86,11 +86,11 @@ public sealed partial class TutorialController
         pointer.WorldPosition = TutorialPointer.TargetPoint(target);
         pointer.SetActive(true);
         befforeType = type;
-        ShowStepHint(target);
+        ShowStepHint(target, pointed: true);
     }
 
     /// <summary>The step's short hint beside its control, when its text exists.</summary>
-    void ShowStepHint(Node? target)
+    void ShowStepHint(Node? target, bool pointed = false)
     {
         var key = currentData?.context;
         if (target == null || string.IsNullOrEmpty(key)) return;
@@ -98,7 +98,10 @@ public sealed partial class TutorialController
         if (text == key) return;
         // The fever gauge appears under the boat with the first tap: the hint keeps clear of it.
         var clearance = currentData?.button == TutorialButton.BoatBurning ? FeverGaugeClearance : 0;
-        screen.ShowStepHint(text, target.CanvasBounds, clearance);
+        // Left of the first row's level-up button, over the row's own text: above or below it, it hid the
+        // buttons of the boat or of the next row.
+        var leftOf = currentData?.button == TutorialButton.FishermanLevelUp;
+        screen.ShowStepHint(text, target.CanvasBounds, clearance, pointed, leftOf);
     }
 
     /// <summary>Draws a control in a layer of its own over the covers, where presses reach it, and shows it.</summary>

@@ -7,7 +7,8 @@ namespace Aquorra.Services;
 /// </summary>
 public enum PrefsKeys
 {
-    Reserved_0 = 0,
+    /// <summary>The offline reward shown and not yet collected (seconds, adverts watched, gold).</summary>
+    GameOffRewardOwed = 0,
     Reserved_1 = 1,
     Reserved_2 = 2,
     SettingBGM = 3,

@@ -40,11 +40,27 @@ public sealed class TutorialPointer : PainterNode
 
     protected override void OnShown() => shownFor = 0;
 
+    /// <summary>Room the hand takes beside and below its fingertip.</summary>
+    public const float HandReach = 190f;
+
+    // Mirrored sideways near the right edge, upside down near the bottom, so the hand stays on screen.
+    float mirrorX = 1, mirrorY = 1;
+
     protected override void Animate()
     {
         shownFor += DeltaTime;
         if (Target is { IsDestroyed: false } target) WorldPosition = TargetPoint(target);
+        if (Parent is { } layer)
+        {
+            var room = layer.CanvasBounds;
+            var tip = CanvasBounds.Center;
+            mirrorX = tip.X > room.Right - HandReach ? -1 : 1;
+            mirrorY = tip.Y > room.Bottom - HandReach ? -1 : 1;
+        }
     }
+
+    /// <summary>Which way the hand comes in: (1, 1) from below right, −1 mirrors that side.</summary>
+    public Vector2 Facing => new(mirrorX, mirrorY);
 
     /// <summary>The middle of a control as drawn; a control without a size stands for its position.</summary>
     public static Vector2 TargetPoint(Node target) => target.CanvasBounds.Center;
@@ -58,14 +74,16 @@ public sealed class TutorialPointer : PainterNode
         r.StrokeEllipse(Vector2.Zero, new Vector2(24 + 52 * grow), 7 * (1 - grow) + 1, ring.WithAlpha(0.9f * (1 - grow)));
         r.FillCircle(Vector2.Zero, 14 + 4 * phase, ring.WithAlpha(0.35f + 0.3f * phase));
 
-        var angle = LeanDegrees * MathF.PI / 180f;
+        float mx = mirrorX, my = mirrorY;
+        var angle = LeanDegrees * mx * my * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(angle);
         // The hand's frame: the finger points to -y; lifted, the whole hand backs off along the finger.
         var back = (1 - phase) * TapDistance + 6;
         Vector2 H(float x, float y)
         {
-            var yy = y + back;
-            return new Vector2(x * cos - yy * sin, x * sin + yy * cos);
+            var xx = x * mx;
+            var yy = (y + back) * my;
+            return new Vector2(xx * cos - yy * sin, xx * sin + yy * cos);
         }
 
         // Shadow first, then an outline and the glove over it.

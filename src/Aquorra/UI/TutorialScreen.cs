@@ -45,7 +45,7 @@ public sealed class TutorialScreen : Node
 
     public readonly Label stepHintLabel;
 
-    const float HintWidth = 660, HintHeight = 124, HintGap = 40;
+    const float HintWidth = 660, HintHeight = 124, HintGap = 40, PointerClearance = 120;
 
     readonly Node plate;
 
@@ -64,8 +64,8 @@ public sealed class TutorialScreen : Node
         showTutoAlpha = Add(new Panel("ShowTutoAlpha") { Depth = ClearCoverDepth }.Stretch());
         showTutoAlpha.Add(new Box("Block") { Color = Rgba.Clear, BlocksInput = true }.Stretch());
 
+        // No fade on the card: half see-through, the buttons under it showed through its text.
         messageBox = Add(new Panel("MessageBox") { Depth = MessageDepth }.Stretch());
-        messageBox.AddTween(new TweenAlpha { From = 0, To = 1, Duration = 0.22f, IgnoreTimeScale = true });
         touchButton = messageBox.Add(new Button("TouchButton").Stretch());
         touchButton.clickSound = "sys_button";
 
@@ -133,16 +133,31 @@ public sealed class TutorialScreen : Node
 
     /// <summary>
     /// Shows a step's hint beside the control drawn in <paramref name="target"/> (canvas): above it in the
-    /// lower half of the screen, below it in the upper half, <paramref name="clearance"/> further away when
-    /// something of the step shows up next to the control, and kept inside the screen.
+    /// lower half of the screen, below it in the upper half and then clear of the hand when one points
+    /// (<paramref name="pointed"/>), or to its left when <paramref name="leftOf"/> (to keep the controls above
+    /// and below in view); <paramref name="clearance"/> further away when something of the step shows up next
+    /// to the control; always inside the screen.
     /// </summary>
-    public void ShowStepHint(string text, Rect target, float clearance = 0)
+    public void ShowStepHint(string text, Rect target, float clearance = 0, bool pointed = false, bool leftOf = false)
     {
         stepHintLabel.Text = text;
         var canvas = Size.Y > 0 ? Size : new Vector2(Stage.DesignWidth, Stage.DesignHeight);
-        var away = HintGap + clearance + HintHeight / 2;
-        var y = target.Center.Y > canvas.Y / 2 ? target.Top - away : target.Bottom + away;
-        var x = Math.Clamp(target.Center.X, HintWidth / 2 + 30, canvas.X - HintWidth / 2 - 30);
+        float x, y;
+        if (leftOf)
+        {
+            x = target.Left - HintGap - HintWidth / 2;
+            y = target.Center.Y;
+        }
+        else
+        {
+            var below = target.Center.Y <= canvas.Y / 2;
+            // The hand hangs below the control it points at: a hint below keeps clear of it.
+            var away = HintGap + clearance + HintHeight / 2 + (below && pointed ? PointerClearance : 0);
+            y = below ? target.Bottom + away : target.Top - away;
+            x = target.Center.X;
+        }
+        x = Math.Clamp(x, HintWidth / 2 + 30, canvas.X - HintWidth / 2 - 30);
+        y = Math.Clamp(y, HintHeight / 2 + 30, canvas.Y - HintHeight / 2 - 30);
         stepHint.WorldPosition = new Vector2(x, y);
         stepHint.PlayTweens(true, true);
         stepHint.SetActive(true);

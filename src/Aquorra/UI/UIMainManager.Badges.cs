@@ -2,6 +2,7 @@ using System.Globalization;
 using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Flow;
+using Aquorra.Player;
 
 namespace Aquorra.UI;
 
@@ -97,6 +98,12 @@ public sealed partial class UIMainManager
         newDiverPartsMark.SetActive(any);
     }
 
+    /// <summary>How long after a press the quick-upgrade button keeps its target.</summary>
+    public const float KeepUpgradeTargetSeconds = 1f;
+
+    int keptUpgradeType = (int)UpgradeTabMenu.Size, keptUpgradeIndex = -1, keptUpgradeSlot = -1;
+    double keepUpgradeTargetUntil;
+
     /// <summary>
     /// What the quick-upgrade button offers: the affordable fisherman aboard with the lowest level (the
     /// earlier slot on a tie), or the diver when affordable and lower still; and the boat and diver badges.
@@ -115,6 +122,25 @@ public sealed partial class UIMainManager
 
         directFishermanUpgradeIndex = -1;
         directFishermanUpgradeSlot = -1;
+        if (!OfferKeptUpgradeTarget(user, db)) ChooseUpgradeTarget(user, db);
+
+        var next = user.boatEquipIndex + 1;
+        var boatCount = next < db.boatDatabase.Count && db.boatDatabase.TryGetValue(next, out var boat) && boat.TotalPrice(db) <= user.coin ? 1 : 0;
+
+        var diverCount = 0;
+        foreach (var part in db.diverPartsDatabase)
+            if (part.IsPossibleLevelUp()) diverCount++;
+
+        // Hiding the button stops a held press from repeating.
+        directFishermanUpgradeButton.SetActive(directFishermanUpgradeIndex >= 0);
+        fishermanLevelUpNoticeLabel.SetCount(boatCount);
+        diverLevelUpNoticeLabel.SetCount(diverCount);
+        bottomMenuGrid.Reposition();
+    }
+
+    /// <summary>The affordable fisherman aboard with the lowest level, or the diver when lower still.</summary>
+    void ChooseUpgradeTarget(UserInfo user, GameDataBase db)
+    {
         var lowest = 1000;
         for (var s = 0; s < user.boatSlot.Length; s++)
         {
@@ -135,9 +161,6 @@ public sealed partial class UIMainManager
             directUpgradeType = (int)UpgradeTabMenu.Fisherman;
         }
 
-        var next = user.boatEquipIndex + 1;
-        var boatCount = next < db.boatDatabase.Count && db.boatDatabase.TryGetValue(next, out var boat) && boat.TotalPrice(db) <= user.coin ? 1 : 0;
-
         if (user.coin >= db.diverUpgradeCost && user.diverLevel < db.diverOxygenMaxLevel
             && (directFishermanUpgradeIndex < 0 || user.diverLevel < lowest))
         {
@@ -146,16 +169,43 @@ public sealed partial class UIMainManager
             ShowOffer(UIArts.Diver, user.diverLevel, StringDatabase.GetString("UI_DiverName"), db.diverUpgradeCost);
             directUpgradeType = (int)UpgradeTabMenu.Diver;
         }
+    }
 
-        var diverCount = 0;
-        foreach (var part in db.diverPartsDatabase)
-            if (part.IsPossibleLevelUp()) diverCount++;
+    /// <summary>
+    /// While the player keeps pressing, the button keeps the target of the last press (as long as it can
+    /// still be paid), so fast presses all go where the first one went.
+    /// </summary>
+    bool OfferKeptUpgradeTarget(UserInfo user, GameDataBase db)
+    {
+        if (keptUpgradeType == (int)UpgradeTabMenu.Size || stage.Time.UnscaledTime >= keepUpgradeTargetUntil) return false;
+        if (keptUpgradeType == (int)UpgradeTabMenu.Diver)
+        {
+            if (user.coin < db.diverUpgradeCost || user.diverLevel >= db.diverOxygenMaxLevel) return false;
+            directFishermanUpgradeIndex = 0;
+            directFishermanUpgradeSlot = -1;
+            ShowOffer(UIArts.Diver, user.diverLevel, StringDatabase.GetString("UI_DiverName"), db.diverUpgradeCost);
+            directUpgradeType = (int)UpgradeTabMenu.Diver;
+            return true;
+        }
+        var f = keptUpgradeIndex;
+        var s = keptUpgradeSlot;
+        if ((uint)s >= (uint)user.boatSlot.Length || user.boatSlot[s] != f || !db.fishermanDatabase.TryGetValue(f, out var man)
+            || (uint)f >= (uint)user.fishermanLevel.Length || user.fishermanLevel[f] >= man.getGoldMaxLevel || man.nextUpgradeCost > user.coin)
+            return false;
+        directFishermanUpgradeIndex = f;
+        directFishermanUpgradeSlot = s;
+        var index = f.ToString(CultureInfo.InvariantCulture);
+        ShowOffer(UIArts.ManPrefix + index, user.fishermanLevel[f], StringDatabase.GetString("Man_" + index), man.nextUpgradeCost);
+        directUpgradeType = (int)UpgradeTabMenu.Fisherman;
+        return true;
+    }
 
-        // Hiding the button stops a held press from repeating.
-        directFishermanUpgradeButton.SetActive(directFishermanUpgradeIndex >= 0);
-        fishermanLevelUpNoticeLabel.SetCount(boatCount);
-        diverLevelUpNoticeLabel.SetCount(diverCount);
-        bottomMenuGrid.Reposition();
+    /// <summary>After the last press's keeping time the button chooses again.</summary>
+    void ReleaseKeptUpgradeTarget()
+    {
+        if (keptUpgradeType == (int)UpgradeTabMenu.Size || stage.Time.UnscaledTime < keepUpgradeTargetUntil) return;
+        keptUpgradeType = (int)UpgradeTabMenu.Size;
+        CheckDirectFishermanUpgrade();
     }
 
     void ShowOffer(string sprite, int level, string name, BigNumber price)
@@ -201,6 +251,10 @@ public sealed partial class UIMainManager
                 fishingZoneUI?.OnFishermanUpgraded(directFishermanUpgradeSlot);
             }
         }
+        keptUpgradeType = directUpgradeType;
+        keptUpgradeIndex = directFishermanUpgradeIndex;
+        keptUpgradeSlot = directFishermanUpgradeSlot;
+        keepUpgradeTargetUntil = stage.Time.UnscaledTime + KeepUpgradeTargetSeconds;
         directUpgradeType = (int)UpgradeTabMenu.Size;
         UpdateUserInfo(false);
         UpdateUserTotalCoin();

@@ -236,10 +236,11 @@ public sealed partial class UIMainManager
         fishermanLevelUpNoticeLabel = upgradeButton.Add(MakeBadge("FishermanLevelUpNotice"));
         diverUpgradeButton = bottomMenuGrid.Add(MakeMenuButton("DiverUpgradeButton", ShellIconKind.Diver, OnShowMainUpgradeDiver));
         diverLevelUpNoticeLabel = diverUpgradeButton.Add(MakeBadge("DiverLevelUpNotice"));
-        newDiverPartsMark = diverUpgradeButton.Add(new NoticeMark("NewDiverPartsMark").AnchorTo(Align.TopLeft, new Vector2(-6, -6)));
+        // The "new" marks sit low on the left: up top they ran into the badge of the button beside.
+        newDiverPartsMark = diverUpgradeButton.Add(new NoticeMark("NewDiverPartsMark").AnchorTo(Align.BottomLeft, new Vector2(-6, 6)));
         fishLabButton = bottomMenuGrid.Add(MakeMenuButton("FishLabButton", ShellIconKind.Lab, OnShowFishlabPoup));
         creatureLevelUpNoticeLabel = fishLabButton.Add(MakeBadge("CreatureLevelUpNotice"));
-        newCreatureMark = fishLabButton.Add(new NoticeMark("NewCreatureMark").AnchorTo(Align.TopLeft, new Vector2(-6, -6)));
+        newCreatureMark = fishLabButton.Add(new NoticeMark("NewCreatureMark").AnchorTo(Align.BottomLeft, new Vector2(-6, 6)));
         oceanLabLevelUpNoticeLabel = fishLabButton.Add(MakeBadge("OceanLabLevelUpNotice").AnchorTo(Align.BottomRight, new Vector2(10, 10)));
     }
 

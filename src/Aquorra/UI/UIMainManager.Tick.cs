@@ -21,6 +21,7 @@ public sealed partial class UIMainManager
         UpdateCountUps(time.DeltaTime);
         LayoutIncome();
         RefreshMenuButtons();
+        ReleaseKeptUpgradeTarget();
     }
 
     public static bool FitsToHeight(float width, float height) => width > 0 && height / width > TallScreenAspect;

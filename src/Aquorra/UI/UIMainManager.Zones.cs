@@ -70,6 +70,9 @@ public sealed partial class UIMainManager
 
     public void OpenShopPopup() => Open(ShellScreen.Shop);
 
+    /// <summary>Whether there is a shop to send the player to (offers to go there are made only then).</summary>
+    public bool HasShop => HasScreen(ShellScreen.Shop);
+
     public void OpenInfoPopup() => Open(ShellScreen.Info);
 
     public void OnShowDivingResultPopup() => Open(ShellScreen.DivingResult);
@@ -80,6 +83,9 @@ public sealed partial class UIMainManager
 
     public void OnShowFishDetail(ItemType itemType, int fishIndex, int level) =>
         Screen<IItemDetailScreen>(ShellScreen.FishDetail)?.Open(itemType, fishIndex, level);
+
+    /// <summary>Whether the item detail screen is there (its buttons show only then).</summary>
+    public bool HasFishDetail => HasScreen(ShellScreen.FishDetail);
 
     /// <summary>The upgrade popup on the fisherman tab; during the tutorial the press is its step, and its diver step opens the diver tab.</summary>
     public void OnShowMainUpgrade()

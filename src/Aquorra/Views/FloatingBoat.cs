@@ -30,10 +30,11 @@ public sealed class FloatingBoat : Node, IFishingSceneView
         rest = WorldLayout.BoatPosition;
         LocalPosition = rest;
         Deck = Add(new BoatPainter("Deck", BoatLayer.Deck));
+        // The fire burns behind the crew: drawn in front, its flames hid the fishermen.
+        Fever = Add(new BoatFever("Fever"));
         for (var i = 0; i < seats.Length; i++) seats[i] = Add(new Node("Seat_" + i));
         Hull = Add(new BoatPainter("Hull", BoatLayer.Hull));
         Add(new CrewCatches("Catches", figures));
-        Fever = Add(new BoatFever("Fever"));
         UpgradeEffect = Add(new BoatUpgradeEffect("ShipUpgradeEffect"));
         ShowShip(-1);
 

@@ -53,8 +53,9 @@ public sealed class UpgradeRowTests
         }
         else
         {
-            Assert.Equal(Text(refusal), s.DialogMessage);
-            Assert.Equal(DialogType.MB_OKCANCEL, s.Dialogs[0].dialogType);
+            // There is no shop yet: the refusal just says so, without offering to go there.
+            Assert.Equal(Text(refusal + "2"), s.DialogMessage);
+            Assert.Equal(DialogType.MB_OK, s.Dialogs[0].dialogType);
             Assert.Equal(0, s.User.fishermanLevel[1]);
             Assert.Equal((coin, dia), (s.User.coin, s.User.dia));
         }
@@ -246,7 +247,7 @@ public sealed class UpgradeRowTests
         if (affordable >= 0) Assert.Equal(coin - total, s.User.coin);
         // A tap on an unaffordable level asks for the shop; a hold that stopped by itself asks nothing.
         if (gained > 0) Assert.Empty(s.Dialogs);
-        else Assert.Equal(Text("UI_NotEnoughGoldDesc"), s.DialogMessage);
+        else Assert.Equal(Text("UI_NotEnoughGoldDesc2"), s.DialogMessage);
         Assert.Equal(belowMax == gained, s.Row(0).maxLevelButton.Active);
     }
 
@@ -265,5 +266,15 @@ public sealed class UpgradeRowTests
 
         Assert.Equal(7, s.User.fishermanLevel[0]);
         Assert.Equal(Text("UI_MaxLevel"), s.DialogMessage);
+    }
+
+    [Fact]
+    public void The_portrait_opens_nothing_and_shows_no_info_mark_while_there_is_no_detail_screen()
+    {
+        using var s = new UpgradeScope();
+        s.Boat(0, 0, -1);
+        s.Open();
+
+        Assert.All(s.Tab.Items, row => Assert.False(row.Find("IconFrame/InfoButton")!.Active));
     }
 }

@@ -2,6 +2,7 @@ using Aquorra.Flow.Rules;
 using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Flow;
+using Aquorra.Player;
 using Aquorra.Services;
 using Aquorra.Services.Ads;
 using Aquorra.Tests.Economy;
@@ -50,7 +51,7 @@ public sealed class OfflineRewardTests
         /// <summary>The return check, its outcome routed as the game manager routes it: the screen or the chests.</summary>
         public void Check()
         {
-            if (!GameOffReward.CheckGameOffReward(out var minutes)) return;
+            if (!GameOffReward.CheckGameOffReward(GameOffRewardController.IsOwedOffScreen, out var minutes)) return;
             if (minutes is { } m) Screens.Add(m);
             else PendingParts.checkRemainRewardBox?.Invoke();
         }
@@ -130,8 +131,8 @@ public sealed class OfflineRewardTests
         Assert.Equal(seconds, screen.rewardSeconds);
         Assert.Equal(s.Db.GetGameOffReward(seconds), screen.rewardGold);
         Assert.Equal(screen.rewardGold, screen.adPlusRewardGold);
-        Assert.Equal(shown + StringDatabase.GetString("UI_Minute"), screen.timeText);
         Assert.Equal(shown, screen.gaugeText);
+        Assert.Equal(seconds == 7200, screen.isAtLimit);
         Assert.Equal(seconds / 60 / 120f, screen.gaugeFill, 5);
     }
 
@@ -161,20 +162,77 @@ public sealed class OfflineRewardTests
         Assert.Equal(1, s.ChestOffers);
     }
 
-    [Fact]
-    public void Opening_again_starts_the_adverts_over()
+    public static TheoryData<double, int, double, int> Returns_while_owed => new()
+    {
+        // minutes of the first absence, adverts watched, minutes of the next, seconds then owed
+        { 60, 0, 30, 5400 },
+        { 60, 1, 30, 5400 },
+        { 100, 2, 45, 7200 },
+        { 200, 1, 30, 7200 },
+        { 60, 3, 0, 3600 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Returns_while_owed))]
+    public void A_further_absence_fills_the_uncollected_reward_up_to_the_limit_and_keeps_its_adverts(double first, int adverts, double next, int seconds)
     {
         using var s = new OfflineScope();
-        GameOffRewardController.Open(60);
+        GameOffRewardController.Open(first);
         var screen = GameOffRewardController.Current!;
-        for (var i = 0; i < 3; i++) screen.OnRewardCallback();
+        for (var i = 0; i < adverts; i++) screen.OnRewardCallback();
+        var owed = screen.rewardGold;
+        var firstSeconds = screen.rewardSeconds;
 
-        GameOffRewardController.Open(30);
+        GameOffRewardController.Open(next);
 
         Assert.Same(screen, GameOffRewardController.Current);
-        Assert.Equal(0, screen.adRewardCount);
-        Assert.True(screen.isAdButtonShown);
-        Assert.Equal(s.Db.GetGameOffReward(1800), screen.rewardGold);
+        Assert.Equal(adverts, screen.adRewardCount);
+        Assert.Equal(adverts < 3, screen.isAdButtonShown);
+        Assert.Equal(seconds, screen.rewardSeconds);
+        Assert.Equal(owed + s.Db.GetGameOffReward(seconds - firstSeconds) * (1 << adverts), screen.rewardGold);
+        Assert.Equal(new GameOffRewardOwed(seconds, adverts, screen.rewardGold), GameOffRewardOwed.Read());
+    }
+
+    [Fact]
+    public void The_owed_reward_is_stored_when_shown_and_gone_in_the_save_that_pays_it()
+    {
+        using var s = new OfflineScope();
+        var user = s.Economy.User;
+        var coin = user.coin;
+        Assert.Null(GameOffRewardOwed.Read());
+
+        GameOffRewardController.Open(60);
+        var screen = GameOffRewardController.Current!;
+        Assert.Equal(new GameOffRewardOwed(3600, 0, screen.rewardGold), GameOffRewardOwed.Read());
+        screen.OnRewardCallback();
+        Assert.Equal(new GameOffRewardOwed(3600, 1, screen.rewardGold), GameOffRewardOwed.Read());
+
+        // Each save of the record is one write of the whole store: what it holds is what a kill leaves.
+        (bool owed, BigNumber coin)? atSave = null;
+        UserInfo.saveWriter = u => atSave = (GameOffRewardOwed.Read() != null, u.coin);
+        try
+        {
+            screen.OnClickGetReward();
+        }
+        finally
+        {
+            UserInfo.saveWriter = null;
+        }
+        Assert.Equal((false, coin + screen.rewardGold), atSave);
+        Assert.Null(GameOffRewardOwed.Read());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("1;abc;0;5")]
+    [InlineData("2;60;0;5")]
+    [InlineData("1;60;-1;5")]
+    public void An_unreadable_owed_reward_is_none(string stored)
+    {
+        using var s = new OfflineScope();
+        Prefs.SetString(PrefsKeys.GameOffRewardOwed, stored);
+
+        Assert.Null(GameOffRewardOwed.Read());
     }
 
     public enum Dive { Enough, TooLittle, Finished }
@@ -338,10 +396,12 @@ public sealed class OfflineRewardTests
             Assert.True(panel.IsOpen);
             var screen = GameOffRewardController.Current!;
             var limit = GameDataBase.GetInstance().GetGameOffRewardLimitTime();
-            var shown = Math.Min(100, limit).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + limit.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Assert.Equal(shown + StringDatabase.GetString("UI_Minute"), panel.Find<Label>("Window/TimeText")!.Text);
-            Assert.Equal(shown, panel.Find<Label>("Window/TimeGauge/GaugeLabel")!.Text);
-            Assert.Equal(screen.adPlusRewardGold.ToStringForShort(), panel.Find<Label>("Window/ButtonRow/AdButton/RewardLabel")!.Text);
+            Assert.Equal(120, limit);
+            Assert.Equal("100/120 min", panel.Find<Label>("Window/TimeText")!.Text);
+            Assert.False(panel.Find<Label>("Window/TimeGauge/GaugeLabel")!.ActiveInHierarchy);
+            Assert.Equal(StringDatabase.GetString("UI_GameOffRewardDesc"), panel.Find<Label>("Window/Desc")!.Text);
+            // The advert button shows what the player gets with it.
+            Assert.Equal((screen.rewardGold * 2).ToStringForShort(), panel.Find<Label>("Window/ButtonRow/AdButton/RewardLabel")!.Text);
             var coin = g.User.coin;
 
             g.Stage.RefreshLayout();

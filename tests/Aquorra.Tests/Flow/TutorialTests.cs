@@ -388,4 +388,49 @@ public sealed class TutorialTests
         t.Tutorial.StartMoveZoneTutorial();
         Assert.False(Common.isMoveZoneTutorialProgress);
     }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1440, 1920)]
+    [InlineData(1080, 2400)]
+    public void Every_hand_hint_and_card_of_the_upgrade_group_stays_inside_the_screen(int width, int height)
+    {
+        using var t = new TutorialScope(g => g.User.tutorialIndex = 1);
+        t.Game.Stage.SetCanvasSize(width, height);
+        t.Game.Steps(2);
+        var screen = new Rect(0, 0, width, height);
+        var hands = 0;
+        for (var guard = 0; t.Button != FishermanUpgradeExit || hands < 3; guard++)
+        {
+            Assert.True(guard < 20, "stuck at row " + t.StepIndex);
+            if (t.Button == None)
+            {
+                t.Game.RunFor(0.5f);
+                t.Game.Stage.RefreshLayout();
+                Assert.True(Inside(screen, t.Screen.messageBox.Find("Card/Plate/BG")!.CanvasBounds), "card of row " + t.StepIndex);
+                t.Continue();
+                continue;
+            }
+            t.Game.RunFor(TutorialController.PointerDelay + 0.4f);
+            t.Game.Stage.RefreshLayout();
+            var hand = t.Screen.clickIcon;
+            Assert.True(hand.Active);
+            var tip = hand.CanvasBounds.Center;
+            var reach = tip + hand.Facing * TutorialPointer.HandReach * 0.9f;
+            Assert.True(screen.Contains(tip) && screen.Contains(reach), t.Button + ": the hand leaves the screen at " + reach);
+            var hint = t.Screen.stepHint.Find("BG")!.CanvasBounds;
+            Assert.True(Inside(screen, hint), t.Button + ": the hint leaves the screen");
+            // The hint hides neither the hand nor another button of the step's screen.
+            Assert.False(hint.Contains(reach), t.Button + ": the hint covers the hand");
+            hands++;
+            if (t.Button == FishermanUpgradeExit) break;
+            var target = TutorialTargets.Find(t.Button)!;
+            Assert.True(t.Game.Stage.Input.Press(target, t.Button.ToString()).Clicked);
+            t.Game.Steps(3);
+        }
+        Assert.Equal(3, hands);
+    }
+
+    static bool Inside(Rect outer, Rect inner) =>
+        inner.Left >= outer.Left - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Top >= outer.Top - 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
 }

@@ -98,6 +98,44 @@ public sealed class QuickUpgradeTests
     }
 
     [Fact]
+    public void Fast_presses_keep_the_first_target_and_a_second_after_the_last_the_lowest_is_chosen_again()
+    {
+        // Mina is lowest; after one level Old Sam would be, but the presses keep going to Mina.
+        using var s = Boat(3, 2, 9, Rich);
+        Assert.Equal(1, s.UI.directFishermanUpgradeIndex);
+
+        for (var i = 0; i < 5; i++)
+        {
+            s.UI.OnClickDirectFishermanUpgrade();
+            s.Game.RunFor(0.2f);
+        }
+
+        Assert.Equal(3, s.User.fishermanLevel[0]);
+        Assert.Equal(7, s.User.fishermanLevel[1]);
+        Assert.Equal("LV 7 Mina", s.UI.directFishermanUpgradeNameLabel.PlainText);
+
+        s.Game.RunFor(UIMainManager.KeepUpgradeTargetSeconds);
+
+        Assert.Equal(0, s.UI.directFishermanUpgradeIndex);
+        Assert.Equal("LV 3 Old Sam", s.UI.directFishermanUpgradeNameLabel.PlainText);
+    }
+
+    [Fact]
+    public void A_kept_target_the_gold_no_longer_covers_gives_way_at_once()
+    {
+        using var s = Boat(3, 2, 9, Rich);
+        s.UI.OnClickDirectFishermanUpgrade();
+        var mina = GameDataBase.GetInstance().fishermanDatabase[1];
+        var sam = GameDataBase.GetInstance().fishermanDatabase[0];
+        Assert.True(mina.nextUpgradeCost > sam.nextUpgradeCost);
+
+        s.User.coin = sam.nextUpgradeCost;
+        s.UI.UpdateUserInfo(false);
+
+        Assert.Equal(0, s.UI.directFishermanUpgradeIndex);
+    }
+
+    [Fact]
     public void Pressing_for_the_diver_levels_her_and_recomputes_her_price()
     {
         using var s = Boat(9, 9, 2, Rich);

@@ -16,21 +16,30 @@ public static class GameOffReward
     public const float modOxygenValue = 0.25f;
 
     /// <summary>The return check on the player's record; see the overload.</summary>
-    public static bool CheckGameOffReward(out double? offerMinutes) =>
-        CheckGameOffReward(Common.mainUserInfo, GameDataBase.GetInstance(), out offerMinutes);
+    public static bool CheckGameOffReward(bool owedNotShown, out double? offerMinutes) =>
+        CheckGameOffReward(Common.mainUserInfo, GameDataBase.GetInstance(), owedNotShown, out offerMinutes);
 
     /// <summary>
     /// The return check: the seats' creature timers, the dive carried forward, then the time away. False when
-    /// the leaving instant was paid already; otherwise <paramref name="offerMinutes"/> holds the minutes the
-    /// reward screen offers, or null when the absence was too short (the interrupted chests are offered then).
+    /// there is nothing to do (the leaving instant was paid already and no reward is owed off screen);
+    /// otherwise <paramref name="offerMinutes"/> holds the minutes the reward screen adds to what it offers
+    /// (0 for an owed reward alone), or null when the absence was too short and nothing is owed (the
+    /// interrupted chests are offered then). <paramref name="owedNotShown"/>: a reward offered earlier is still
+    /// owed and not on screen.
     /// </summary>
-    public static bool CheckGameOffReward(UserInfo? user, GameDataBase db, out double? offerMinutes)
+    public static bool CheckGameOffReward(UserInfo? user, GameDataBase db, bool owedNotShown, out double? offerMinutes)
     {
         offerMinutes = null;
         if (user == null) return false;
         user.CheckFinishedCreatureTime(10f, 60f);
         CheckDivingReward(user, db);
-        if (user.gameOffTime == ConsumedTime) return false;
+        if (user.gameOffTime == ConsumedTime)
+        {
+            // A reward shown before a quit, a kill or a restart is offered again, as it was.
+            if (!owedNotShown) return false;
+            offerMinutes = 0;
+            return true;
+        }
 
         DateTime now = GameClock.FromBinary(Common.NowTime);
         DateTime left = GameClock.FromBinary(user.gameOffTime);
@@ -39,8 +48,10 @@ public static class GameOffReward
         double total = minutes >= startCheck ? minutes : 0;
         total += SpeedX2Minutes(user.GetShowSpeedX2VideoTime(), left, now, minutes);
 
-        if (minutes >= startCheck) offerMinutes = total;
+        // Spent before the screen opens, so the screen's save stores both together.
         user.gameOffTime = ConsumedTime;
+        if (minutes >= startCheck) offerMinutes = total;
+        else if (owedNotShown) offerMinutes = 0;
         return true;
     }
 
