@@ -18,7 +18,7 @@ namespace Aquorra.Desktop.Rendering;
 /// pages, each picture drawn there once through this same renderer. Clip rectangles become scissors.
 /// Text from <see cref="BoldFromSize"/> up is set in the bold face (headings, titles, big numbers).
 /// </summary>
-sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
+sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDisposable
 {
     /// <summary>Font sizes (in the units of the drawing space) from which text is bold.</summary>
     public const float BoldFromSize = 48;
@@ -82,7 +82,17 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
     public GraphicsDevice GraphicsDevice => device;
 
     /// <summary>Draw calls of the last frame.</summary>
-    public int DrawCalls { get; private set; }
+    public int DrawCalls => FrameCost.DrawCalls;
+
+    /// <summary>What the last frame cost the GL, all of it.</summary>
+    public DrawCost FrameCost { get; private set; }
+
+    /// <summary>The last frame's cost by part (camera or screen layer), in draw order.</summary>
+    public IReadOnlyList<(Node Part, DrawCost Cost)> PartCosts => partCosts;
+
+    readonly List<(Node Part, DrawCost Cost)> partCosts = new(32);
+    Node? part;
+    DrawCost partStart;
 
     /// <summary>Pictures drawn into the sprite pages so far.</summary>
     public int SpritesDrawn => pages.Count;
@@ -116,7 +126,11 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
 
     public void BeginFrame(Vector2 canvasSize)
     {
-        batch.DrawCalls = 0;
+        batch.Cost = default;
+        batch.ForgetTexture();
+        partCosts.Clear();
+        part = null;
+        partStart = default;
         batch.Begin(viewport.Width, viewport.Height);
         toPixels = Matrix3x2.CreateScale(viewport.Width / MathF.Max(1, canvasSize.X), viewport.Height / MathF.Max(1, canvasSize.Y));
         SetTransform(Matrix3x2.Identity);
@@ -126,7 +140,23 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
     {
         batch.Flush();
         batch.SetScissor(null);
-        DrawCalls = batch.DrawCalls;
+        EndPart();
+        FrameCost = batch.Cost;
+    }
+
+    public void BeginPart(Node next)
+    {
+        // What is gathered so far belongs to the part before.
+        batch.Flush();
+        EndPart();
+        part = next;
+        partStart = batch.Cost;
+    }
+
+    void EndPart()
+    {
+        if (part != null) partCosts.Add((part, batch.Cost - partStart));
+        part = null;
     }
 
     public void SetTransform(in Matrix3x2 transform)
@@ -605,6 +635,7 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
         }
         batch.Flush();
         batch.SetScissor(null);
+        batch.ForgetTexture();
         viewport = savedViewport;
     }
 

@@ -35,8 +35,12 @@ sealed class VertexBatch : IDisposable
         plainEffect = new BasicEffect(device) { TextureEnabled = false, VertexColorEnabled = true, LightingEnabled = false };
     }
 
-    /// <summary>Draw calls sent since the counter was last reset (for the frame statistics).</summary>
-    public int DrawCalls { get; set; }
+    /// <summary>What has been sent since the counters were last reset (for the frame statistics).</summary>
+    public DrawCost Cost;
+
+    // The texture of the last call sent, so a call that keeps it is not counted as a switch.
+    Texture2D? lastSent;
+    bool anySent;
 
     /// <summary>Starts drawing into the device's current viewport, which is <paramref name="w"/> x <paramref name="h"/> pixels.</summary>
     public void Begin(int w, int h)
@@ -127,8 +131,57 @@ sealed class VertexBatch : IDisposable
         }
         else plainEffect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
-        DrawCalls++;
+        Count();
         vertexCount = indexCount = 0;
+    }
+
+    void Count()
+    {
+        Cost.DrawCalls++;
+        if (!anySent || texture != lastSent) Cost.TextureSwitches++;
+        anySent = true;
+        lastSent = texture;
+        Cost.Vertices += vertexCount;
+        Cost.Pixels += FilledPixels();
+    }
+
+    /// <summary>Forgets which texture is bound (a render-target switch or a new frame binds anew).</summary>
+    public void ForgetTexture() => anySent = false;
+
+    /// <summary>
+    /// The pixels the gathered triangles cover, each cut to the scissor (or the target) by its bounding box:
+    /// close enough to tell a screen that fills the window once from one that fills it five times.
+    /// </summary>
+    double FilledPixels()
+    {
+        float cx0 = 0, cy0 = 0, cx1 = width, cy1 = height;
+        if (scissor is { } s)
+        {
+            // The scissor is in pixels of the whole target; the vertices are in the viewport's.
+            var vp = device.Viewport;
+            cx0 = Math.Max(0, s.Left - vp.X);
+            cy0 = Math.Max(0, s.Top - vp.Y);
+            cx1 = Math.Min(width, s.Right - vp.X);
+            cy1 = Math.Min(height, s.Bottom - vp.Y);
+        }
+        if (cx1 <= cx0 || cy1 <= cy0) return 0;
+        double total = 0;
+        for (var i = 0; i < indexCount; i += 3)
+        {
+            var a = vertices[indices[i]].Position;
+            var b = vertices[indices[i + 1]].Position;
+            var c = vertices[indices[i + 2]].Position;
+            var area = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) * 0.5f;
+            if (area <= 0) continue;
+            var x0 = MathF.Min(a.X, MathF.Min(b.X, c.X));
+            var x1 = MathF.Max(a.X, MathF.Max(b.X, c.X));
+            var y0 = MathF.Min(a.Y, MathF.Min(b.Y, c.Y));
+            var y1 = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
+            var box = (x1 - x0) * (y1 - y0);
+            var kept = MathF.Max(0, MathF.Min(x1, cx1) - MathF.Max(x0, cx0)) * MathF.Max(0, MathF.Min(y1, cy1) - MathF.Max(y0, cy0));
+            total += box <= 0 ? 0 : area * (kept / box);
+        }
+        return total;
     }
 
     public void Dispose()
