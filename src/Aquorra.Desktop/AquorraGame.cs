@@ -120,8 +120,9 @@ sealed class AquorraGame : Game
         canvas = new Canvas(GraphicsDevice);
         var pp = GraphicsDevice.PresentationParameters;
         canvas.Layout(pp.BackBufferWidth, pp.BackBufferHeight);
-        fonts = new Fonts(TextAssets.ContentRoot);
-        renderer = new MonoGameRenderer(GraphicsDevice, fonts);
+        var pages = new SpritePages(GraphicsDevice);
+        fonts = new Fonts(TextAssets.ContentRoot, pages.Shared, SpritePages.PictureSpace);
+        renderer = new MonoGameRenderer(GraphicsDevice, fonts, pages);
         renderer.Target(canvas);
         input = new DesktopInput(this, canvas);
         audio = new MonoGameAudio();
@@ -264,6 +265,9 @@ sealed class AquorraGame : Game
                 Environment.WorkingSet / 1048576.0, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0,
                 GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             report.LogTotals(WindowPixels());
+            var gc = GC.GetGCMemoryInfo();
+            Log.InfoFormat("Memory: managed heap {0:0.0} MB ({1:0.0} MB committed); textures {2}.",
+                gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0, renderer?.TextureMemoryText() ?? "none");
         }
         base.OnExiting(sender, args);
     }

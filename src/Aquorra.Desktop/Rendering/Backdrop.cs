@@ -29,6 +29,8 @@ sealed class Backdrop : IDisposable
         blit = new SpriteBatch(device);
     }
 
+    public long Bytes => target == null ? 0 : (long)target.Width * target.Height * 4;
+
     /// <summary>Whether the kept picture can stand for runs whose contents hash as given; counts the frame.</summary>
     public bool Fits(int width, int height, ulong under, ulong cover)
     {

@@ -59,14 +59,14 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     readonly float whiteU, whiteV;
     readonly float discU0, discV0, discU1, discV1, discUc, discVc;
 
-    public MonoGameRenderer(GraphicsDevice device, Fonts fonts, SpriteLibrary? library = null)
+    public MonoGameRenderer(GraphicsDevice device, Fonts fonts, SpritePages? pages = null, SpriteLibrary? library = null)
     {
         this.device = device;
         this.fonts = fonts;
         this.library = library ?? SpriteLibrary.Default;
         atlas = new ShapeAtlas(device);
         batch = new VertexBatch(device);
-        pages = new SpritePages(device);
+        this.pages = pages ?? new SpritePages(device);
         backdrop = new Backdrop(device);
         float tw = atlas.Texture.Width, th = atlas.Texture.Height;
         whiteU = (atlas.Pixel.X + atlas.Pixel.Width * 0.5f) / tw;
@@ -102,6 +102,23 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     /// <summary>Whether the last frame showed a kept backdrop instead of drawing what lies under a popup's cover.</summary>
     public bool BackdropKept { get; private set; }
 
+    /// <summary>The textures the renderer holds and their size, for the log.</summary>
+    public string TextureMemoryText()
+    {
+        static double Mb(long bytes) => bytes / 1048576.0;
+        long glyphs = 0;
+        var atlases = 0;
+        foreach (var system in new[] { fonts.Regular, fonts.Bold })
+            foreach (var a in system.Atlases)
+                if (a.Texture != null && !pages.IsPage(a.Texture))
+                {
+                    atlases++;
+                    glyphs += (long)a.Texture.Width * a.Texture.Height * 4;
+                }
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"shape atlas {Mb(atlas.Texture.Width * (long)atlas.Texture.Height * 4 * 4 / 3):0.0} MB, {pages.PageCount} sprite pages {Mb(pages.Bytes):0.0} MB ({pages.Count} pictures), {atlases} glyph atlases {Mb(glyphs):0.0} MB, backdrop {Mb(backdrop.Bytes):0.0} MB, vertex buffers {Mb(batch.BufferBytes):0.0} MB");
+    }
+
     /// <summary>Pictures drawn into the sprite pages so far.</summary>
     public int SpritesDrawn => pages.Count;
 
@@ -114,7 +131,9 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         pixelScale = canvas.Scale;
         if (spriteScale != pixelScale)
         {
+            // The glyphs of the regular face live on the first page too: both go together.
             pages.Clear();
+            fonts.Reset();
             spriteScale = pixelScale;
         }
         if (toDraw.Count == 0) return;

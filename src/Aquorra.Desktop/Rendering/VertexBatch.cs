@@ -56,6 +56,9 @@ sealed class VertexBatch : IDisposable
     Texture2D? lastSent;
     bool anySent;
 
+    /// <summary>Bytes of the GL buffers and of their arrays here.</summary>
+    public long BufferBytes => ((long)(vertexBuffer?.VertexCount ?? 0) + vertices.Length) * 24 + ((long)(indexBuffer?.IndexCount ?? 0) + indices.Length) * 2;
+
     public int Width => width;
     public int Height => height;
 
