@@ -322,8 +322,8 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     }
 
     /// <summary>
-    /// Whether an upright quad fills the whole frame: 1 opaque (nothing under it shows), -1 a popup's even,
-    /// see-through dim (what lies under it can be kept as a picture), 0 neither.
+    /// Whether an upright quad fills the whole frame: 1 opaque (nothing under it shows), -1 a popup's or a
+    /// dialog's even, see-through dim (what lies under it can be kept as a picture), 0 neither.
     /// </summary>
     int CoverKind(Vector2 tl, Vector2 br, Color ctl, Color ctr, Color cbr, Color cbl)
     {
@@ -331,7 +331,9 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         if (tl.X > 0.01f || tl.Y > 0.01f || br.X < viewport.Width - 0.01f || br.Y < viewport.Height - 0.01f) return 0;
         if (batch.Scissor is { } s && (s.X > 0 || s.Y > 0 || s.Right < viewport.Width || s.Bottom < viewport.Height)) return 0;
         if (ctl.A == 255 && ctr.A == 255 && cbr.A == 255 && cbl.A == 255) return 1;
-        if (ctl == ctr && ctl == cbr && ctl == cbl && part != null && part.IsLayer && part.Depth >= Aquorra.UI.PopupbaseController.PopupDepth) return -1;
+        // Only a popup's or a dialog's dim: their window hides most of the scene, so it may move at a lower
+        // rate; the tutorial's light cover leaves the scene in full view and it keeps its every frame.
+        if (ctl == ctr && ctl == cbr && ctl == cbl && part is Aquorra.UI.PopupbaseController or Aquorra.UI.DialogController) return -1;
         return 0;
     }
 
