@@ -22,8 +22,8 @@ sealed class AquorraGame : Game
     readonly CommandLine options;
     readonly string dataFolder;
     readonly FrameStats frames = new();
-    // Draw times by what was on screen, so each view's cost can be read from the log.
-    readonly Dictionary<string, FrameStats> framesByView = new(StringComparer.Ordinal);
+    // Draw times and costs by what was on screen, so each view's and popup's cost can be read from the log.
+    readonly FrameReport report;
 
     Canvas? canvas;
     Fonts? fonts;
@@ -44,6 +44,7 @@ sealed class AquorraGame : Game
     {
         this.options = options;
         this.dataFolder = dataFolder;
+        report = new FrameReport(options.FrameWindowSeconds);
         graphics = new GraphicsDeviceManager(this)
         {
             // Borderless full screen on the desktop's own mode: no mode switch, quick to toggle.
@@ -122,8 +123,9 @@ sealed class AquorraGame : Game
         canvas = new Canvas(GraphicsDevice);
         var pp = GraphicsDevice.PresentationParameters;
         canvas.Layout(pp.BackBufferWidth, pp.BackBufferHeight);
-        fonts = new Fonts(TextAssets.ContentRoot);
-        renderer = new MonoGameRenderer(GraphicsDevice, fonts);
+        var pages = new SpritePages(GraphicsDevice);
+        fonts = new Fonts(TextAssets.ContentRoot, pages.Shared, SpritePages.PictureSpace);
+        renderer = new MonoGameRenderer(GraphicsDevice, fonts, pages);
         renderer.Target(canvas);
         input = new DesktopInput(this, canvas);
         audio = new MonoGameAudio();
@@ -233,8 +235,7 @@ sealed class AquorraGame : Game
             viewName = shown;
             Log.InfoFormat("Showing {0} ({1} pictures drawn so far, {2} draw calls a frame).", shown, renderer?.SpritesDrawn ?? 0, renderer?.DrawCalls ?? 0);
         }
-        if (!framesByView.TryGetValue(viewName, out var stats)) framesByView[viewName] = stats = new FrameStats();
-        stats.Add(ms);
+        if (renderer != null) report.Frame(ms, viewName, renderer, WindowPixels());
         if (!firstFrameShown)
         {
             firstFrameShown = true;
@@ -242,6 +243,9 @@ sealed class AquorraGame : Game
                 Program.SinceStart.Elapsed.TotalMilliseconds, (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
         }
     }
+
+    // Overdraw is told in windows of the canvas's pixels.
+    double WindowPixels() => canvas == null ? 1 : (double)canvas.Destination.Width * canvas.Destination.Height;
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
@@ -263,9 +267,10 @@ sealed class AquorraGame : Game
                 frames.Count, frames.Percentile(50, 30), frames.Percentile(99, 30),
                 Environment.WorkingSet / 1048576.0, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0,
                 GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
-            foreach (var (name, stats) in framesByView)
-                Log.InfoFormat("Frames of {0}: {1}, draw time p50 {2:0.00} ms, p99 {3:0.00} ms.", name, stats.Count,
-                    stats.Percentile(50, Math.Min(30, stats.Count / 4)), stats.Percentile(99, Math.Min(30, stats.Count / 4)));
+            report.LogTotals(WindowPixels());
+            var gc = GC.GetGCMemoryInfo();
+            Log.InfoFormat("Memory: managed heap {0:0.0} MB ({1:0.0} MB committed); textures {2}.",
+                gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0, renderer?.TextureMemoryText() ?? "none");
         }
         base.OnExiting(sender, args);
     }

@@ -14,6 +14,7 @@ sealed class CommandLine
         "  --windowed            start in a window\n" +
         "  --fullscreen          start full screen (F11 or Alt+Enter switches while playing)\n" +
         "  --exit-after SECONDS  quit by itself after SECONDS (for smoke tests)\n" +
+        "  --frame-stats SECONDS log the frame statistics every SECONDS too, not only when the screen changes\n" +
         "  --version             print the version and exit\n" +
         "  --help                print this help and exit\n";
 
@@ -21,6 +22,8 @@ sealed class CommandLine
     /// <summary>True for --fullscreen, false for --windowed, null to keep what the last run had.</summary>
     public bool? Fullscreen { get; private set; }
     public double? ExitAfterSeconds { get; private set; }
+    /// <summary>Seconds between frame-statistics lines in the log (0: only when what is shown changes).</summary>
+    public double FrameWindowSeconds { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
 
@@ -80,6 +83,16 @@ sealed class CommandLine
                         return false;
                     }
                     result.ExitAfterSeconds = seconds;
+                    break;
+                case "--frame-stats":
+                    if (!TakeValue(args, ref i, arg, inlineValue, out var every, ref error)) return false;
+                    if (!double.TryParse(every, NumberStyles.Float, CultureInfo.InvariantCulture, out var window)
+                        || !double.IsFinite(window) || window <= 0)
+                    {
+                        error = $"--frame-stats needs a number of seconds above 0 (for example 5), not \"{every}\"";
+                        return false;
+                    }
+                    result.FrameWindowSeconds = window;
                     break;
                 default:
                     error = arg.StartsWith('-') ? $"unknown option \"{Shorten(arg)}\"" : $"unexpected argument \"{Shorten(arg)}\"";

@@ -1,4 +1,6 @@
 using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Aquorra.Desktop.Rendering;
 
@@ -15,19 +17,28 @@ sealed class Fonts : IDisposable
     public FontSystem Regular { get; }
     public FontSystem Bold { get; }
 
-    public Fonts(string contentRoot)
+    readonly Texture2D? shared;
+
+    /// <summary>
+    /// With <paramref name="shared"/>, the regular face packs its first glyphs into that texture outside
+    /// <paramref name="usedSpace"/> (the sprite page's pictures), so text and pictures share draw calls.
+    /// </summary>
+    public Fonts(string contentRoot, Texture2D? shared = null, Rectangle usedSpace = default)
     {
-        Regular = Load(contentRoot, regularFiles);
-        Bold = Load(contentRoot, boldFiles);
+        this.shared = shared;
+        Regular = Load(contentRoot, regularFiles, shared, usedSpace);
+        Bold = Load(contentRoot, boldFiles, null, default);
     }
 
-    static FontSystem Load(string contentRoot, string[] files)
+    static FontSystem Load(string contentRoot, string[] files, Texture2D? existing, Rectangle usedSpace)
     {
         var system = new FontSystem(new FontSystemSettings
         {
             TextureWidth = 1024,
             TextureHeight = 1024,
             PremultiplyAlpha = true,
+            ExistingTexture = existing,
+            ExistingTextureUsedSpace = usedSpace,
         });
         foreach (var file in files)
         {
@@ -45,10 +56,11 @@ sealed class Fonts : IDisposable
         Reset(Bold);
     }
 
-    // Reset drops the atlases but leaves their textures to the finalizer; free them now.
-    static void Reset(FontSystem system)
+    // Reset drops the atlases but leaves their textures to the finalizer; free them now (not the shared page).
+    void Reset(FontSystem system)
     {
-        foreach (var atlas in system.Atlases) atlas.Texture?.Dispose();
+        foreach (var atlas in system.Atlases)
+            if (atlas.Texture != shared) atlas.Texture?.Dispose();
         system.Reset();
     }
 

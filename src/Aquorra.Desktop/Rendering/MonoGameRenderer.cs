@@ -18,7 +18,7 @@ namespace Aquorra.Desktop.Rendering;
 /// pages, each picture drawn there once through this same renderer. Clip rectangles become scissors.
 /// Text from <see cref="BoldFromSize"/> up is set in the bold face (headings, titles, big numbers).
 /// </summary>
-sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
+sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDisposable
 {
     /// <summary>Font sizes (in the units of the drawing space) from which text is bold.</summary>
     public const float BoldFromSize = 48;
@@ -59,14 +59,15 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
     readonly float whiteU, whiteV;
     readonly float discU0, discV0, discU1, discV1, discUc, discVc;
 
-    public MonoGameRenderer(GraphicsDevice device, Fonts fonts, SpriteLibrary? library = null)
+    public MonoGameRenderer(GraphicsDevice device, Fonts fonts, SpritePages? pages = null, SpriteLibrary? library = null)
     {
         this.device = device;
         this.fonts = fonts;
         this.library = library ?? SpriteLibrary.Default;
         atlas = new ShapeAtlas(device);
         batch = new VertexBatch(device);
-        pages = new SpritePages(device);
+        this.pages = pages ?? new SpritePages(device);
+        backdrop = new Backdrop(device);
         float tw = atlas.Texture.Width, th = atlas.Texture.Height;
         whiteU = (atlas.Pixel.X + atlas.Pixel.Width * 0.5f) / tw;
         whiteV = (atlas.Pixel.Y + atlas.Pixel.Height * 0.5f) / th;
@@ -82,7 +83,41 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
     public GraphicsDevice GraphicsDevice => device;
 
     /// <summary>Draw calls of the last frame.</summary>
-    public int DrawCalls { get; private set; }
+    public int DrawCalls => FrameCost.DrawCalls;
+
+    /// <summary>What the last frame cost the GL, all of it.</summary>
+    public DrawCost FrameCost { get; private set; }
+
+    /// <summary>The last frame's cost by part (camera or screen layer), in draw order.</summary>
+    public IReadOnlyList<(Node Part, DrawCost Cost)> PartCosts => partCosts;
+
+    readonly List<(Node Part, DrawCost Cost)> partCosts = new(32);
+    // Where each part of the frame starts in the index stream.
+    readonly List<(Node Part, int Index)> partStarts = new(32);
+    Node? part;
+    readonly Backdrop backdrop;
+    Canvas? canvas;
+    bool intoPage;
+
+    /// <summary>Whether the last frame showed a kept backdrop instead of drawing what lies under a popup's cover.</summary>
+    public bool BackdropKept { get; private set; }
+
+    /// <summary>The textures the renderer holds and their size, for the log.</summary>
+    public string TextureMemoryText()
+    {
+        static double Mb(long bytes) => bytes / 1048576.0;
+        long glyphs = 0;
+        var atlases = 0;
+        foreach (var system in new[] { fonts.Regular, fonts.Bold })
+            foreach (var a in system.Atlases)
+                if (a.Texture != null && !pages.IsPage(a.Texture))
+                {
+                    atlases++;
+                    glyphs += (long)a.Texture.Width * a.Texture.Height * 4;
+                }
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"shape atlas {Mb(atlas.Texture.Width * (long)atlas.Texture.Height * 4 * 4 / 3):0.0} MB, {pages.PageCount} sprite pages {Mb(pages.Bytes):0.0} MB ({pages.Count} pictures), {atlases} glyph atlases {Mb(glyphs):0.0} MB, backdrop {Mb(backdrop.Bytes):0.0} MB, vertex buffers {Mb(batch.BufferBytes):0.0} MB");
+    }
 
     /// <summary>Pictures drawn into the sprite pages so far.</summary>
     public int SpritesDrawn => pages.Count;
@@ -96,7 +131,9 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
         pixelScale = canvas.Scale;
         if (spriteScale != pixelScale)
         {
+            // The glyphs of the regular face live on the first page too: both go together.
             pages.Clear();
+            fonts.Reset();
             spriteScale = pixelScale;
         }
         if (toDraw.Count == 0) return;
@@ -108,6 +145,7 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
     /// <summary>Sets where the next frame goes: the canvas's part of the back buffer.</summary>
     public void Target(Canvas canvas)
     {
+        this.canvas = canvas;
         viewport = canvas.Destination;
         pixelScale = canvas.Scale;
     }
@@ -116,17 +154,87 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
 
     public void BeginFrame(Vector2 canvasSize)
     {
-        batch.DrawCalls = 0;
+        partStarts.Clear();
+        part = null;
         batch.Begin(viewport.Width, viewport.Height);
         toPixels = Matrix3x2.CreateScale(viewport.Width / MathF.Max(1, canvasSize.X), viewport.Height / MathF.Max(1, canvasSize.Y));
         SetTransform(Matrix3x2.Identity);
     }
 
+    /// <summary>
+    /// Sends the frame: nothing under the last opaque cover; under a popup's see-through cover, the kept
+    /// backdrop when it still stands for what is there (else that is drawn into it first); then the rest.
+    /// </summary>
     public void EndFrame()
     {
         batch.Flush();
         batch.SetScissor(null);
-        DrawCalls = batch.DrawCalls;
+        batch.Cost = default;
+        batch.ForgetTexture();
+        var runs = batch.Runs.Length;
+        var first = batch.FirstSeen;
+        var cover = batch.Cover;
+        var offset = viewport.Location;
+        BackdropKept = false;
+        if (cover >= first && cover < runs)
+        {
+            var under = Backdrop.Hash(batch, first, cover - 1);
+            var coverHash = Backdrop.Hash(batch, cover, cover);
+            if (backdrop.Fits(viewport.Width, viewport.Height, under, coverHash)) BackdropKept = true;
+            else
+            {
+                backdrop.BeginRedraw(viewport.Width, viewport.Height, Palette.Bars, under, coverHash);
+                batch.Submit(first, cover + 1, Microsoft.Xna.Framework.Point.Zero);
+                // Back to the window: the bars are cleared again (nothing of the frame was there yet).
+                device.SetRenderTarget(null);
+                canvas?.Begin(Palette.Bars);
+                batch.ForgetTexture();
+            }
+            backdrop.Show();
+            batch.Cost.DrawCalls++;
+            batch.Cost.TextureSwitches++;
+            batch.Cost.Vertices += 4;
+            batch.Cost.Pixels += viewport.Width * (double)viewport.Height;
+            batch.ForgetTexture();
+            batch.Submit(cover + 1, runs, offset);
+        }
+        else
+        {
+            backdrop.Release();
+            batch.Submit(first, runs, offset);
+        }
+        FrameCost = batch.Cost;
+        CountParts();
+    }
+
+    // Each sent run's cost goes to the part its first triangle belongs to.
+    void CountParts()
+    {
+        partCosts.Clear();
+        var runs = batch.Runs;
+        var sent = batch.RunSent;
+        var pixels = batch.RunPixels;
+        var r = 0;
+        for (var p = 0; p < partStarts.Count; p++)
+        {
+            var end = p + 1 < partStarts.Count ? partStarts[p + 1].Index : int.MaxValue;
+            var cost = default(DrawCost);
+            for (; r < runs.Length && runs[r].StartIndex < end; r++)
+            {
+                if (!sent[r]) continue;
+                cost.DrawCalls++;
+                cost.Vertices += runs[r].VertexCount;
+                cost.Pixels += pixels[r];
+                if (r == 0 || runs[r].Texture != runs[r - 1].Texture) cost.TextureSwitches++;
+            }
+            partCosts.Add((partStarts[p].Part, cost));
+        }
+    }
+
+    public void BeginPart(Node next)
+    {
+        part = next;
+        partStarts.Add((next, batch.IndexPosition));
     }
 
     public void SetTransform(in Matrix3x2 transform)
@@ -143,7 +251,7 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
             batch.SetScissor(null);
             return;
         }
-        // Canvas units to back-buffer pixels (the scissor ignores the viewport's offset).
+        // Canvas units to viewport pixels (the batch adds the viewport's offset when it sends).
         var a = Vector2.Transform(new Vector2(c.Left, c.Top), toPixels);
         var b = Vector2.Transform(new Vector2(c.Right, c.Bottom), toPixels);
         var x0 = (int)MathF.Floor(MathF.Min(a.X, b.X));
@@ -154,7 +262,7 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
         x1 = Math.Clamp(x1, 0, viewport.Width);
         y0 = Math.Clamp(y0, 0, viewport.Height);
         y1 = Math.Clamp(y1, 0, viewport.Height);
-        batch.SetScissor(new Rectangle(viewport.X + x0, viewport.Y + y0, x1 - x0, y1 - y0));
+        batch.SetScissor(new Rectangle(x0, y0, x1 - x0, y1 - y0));
     }
 
     static Color Premultiply(Rgba c)
@@ -201,6 +309,35 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
     }
 
     void Quad(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color ctl, Color ctr, Color cbr, Color cbl)
+    {
+        var covers = CoverKind(tl, br, ctl, ctr, cbr, cbl);
+        if (covers != 0)
+        {
+            batch.MarkCover(covers > 0);
+            QuadShape(tl, tr, br, bl, ctl, ctr, cbr, cbl);
+            batch.EndCover();
+            return;
+        }
+        QuadShape(tl, tr, br, bl, ctl, ctr, cbr, cbl);
+    }
+
+    /// <summary>
+    /// Whether an upright quad fills the whole frame: 1 opaque (nothing under it shows), -1 a popup's or a
+    /// dialog's even, see-through dim (what lies under it can be kept as a picture), 0 neither.
+    /// </summary>
+    int CoverKind(Vector2 tl, Vector2 br, Color ctl, Color ctr, Color cbr, Color cbl)
+    {
+        if (intoPage || !axisAligned || m.M11 <= 0 || m.M22 <= 0) return 0;
+        if (tl.X > 0.01f || tl.Y > 0.01f || br.X < viewport.Width - 0.01f || br.Y < viewport.Height - 0.01f) return 0;
+        if (batch.Scissor is { } s && (s.X > 0 || s.Y > 0 || s.Right < viewport.Width || s.Bottom < viewport.Height)) return 0;
+        if (ctl.A == 255 && ctr.A == 255 && cbr.A == 255 && cbl.A == 255) return 1;
+        // Only a popup's or a dialog's dim: their window hides most of the scene, so it may move at a lower
+        // rate; the tutorial's light cover leaves the scene in full view and it keeps its every frame.
+        if (ctl == ctr && ctl == cbr && ctl == cbl && part is Aquorra.UI.PopupbaseController or Aquorra.UI.DialogController) return -1;
+        return 0;
+    }
+
+    void QuadShape(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color ctl, Color ctr, Color cbr, Color cbl)
     {
         var area = MathF.Abs((tr.X - tl.X) * (bl.Y - tl.Y) - (tr.Y - tl.Y) * (bl.X - tl.X));
         var i = batch.Reserve(TextureFor(area, out var u, out var v), 4, 6);
@@ -590,6 +727,7 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
         device.SetRenderTarget(region.Page);
         device.Viewport = new Microsoft.Xna.Framework.Graphics.Viewport(0, 0, region.Page.Width, region.Page.Height);
         batch.Begin(region.Page.Width, region.Page.Height);
+        intoPage = true;
         batch.SetScissor(t);
         toPixels = Matrix3x2.CreateScale(t.Width / art.Width, t.Height / art.Height) * Matrix3x2.CreateTranslation(t.X, t.Y);
         var savedViewport = viewport;
@@ -603,14 +741,17 @@ sealed class MonoGameRenderer : IRenderer, IFontStashRenderer2, IDisposable
         {
             Aquorra.Core.Log.Error("The picture \"" + name + "\" could not be drawn: " + e);
         }
-        batch.Flush();
+        batch.Submit(0, batch.Runs.Length, Microsoft.Xna.Framework.Point.Zero);
         batch.SetScissor(null);
+        batch.ForgetTexture();
+        intoPage = false;
         viewport = savedViewport;
     }
 
     public void Dispose()
     {
         pages.Dispose();
+        backdrop.Dispose();
         batch.Dispose();
         atlas.Dispose();
     }

@@ -5,8 +5,10 @@ namespace Aquorra.Desktop.Rendering;
 
 /// <summary>
 /// Where the named pictures live once drawn: shelves of regions on a few large render targets, so a
-/// screen full of icons is still one texture for the batch. Regions are never freed one by one; a new
-/// pixel scale (the window was resized) drops them all and the pictures are drawn again as they are used.
+/// screen full of icons is still one texture for the batch. The first page is twice as wide and kept for
+/// the game's life: its right half holds the regular face's glyphs (see <see cref="Fonts"/>), so labels,
+/// icons and plain shapes beside them share a draw call. Regions are never freed one by one; a new pixel
+/// scale (the window was resized) drops them all and the pictures are drawn again as they are used.
 /// </summary>
 sealed class SpritePages : IDisposable
 {
@@ -24,9 +26,33 @@ sealed class SpritePages : IDisposable
     readonly Dictionary<string, Region> drawn = new(StringComparer.Ordinal);
     int shelfX, shelfY, shelfHeight;
 
-    public SpritePages(GraphicsDevice device) => this.device = device;
+    public SpritePages(GraphicsDevice device)
+    {
+        this.device = device;
+        Shared = MakePage(2 * PageSize, PageSize);
+        AddPage(Shared);
+    }
+
+    /// <summary>The first page: pictures on its left half, the regular face's glyphs on its right half.</summary>
+    public RenderTarget2D Shared { get; }
+
+    /// <summary>The part of <see cref="Shared"/> that pictures use (the glyphs are packed beside it).</summary>
+    public static Rectangle PictureSpace => new(0, 0, PageSize, PageSize);
 
     public int Count => drawn.Count;
+
+    public int PageCount => pages.Count;
+
+    /// <summary>Bytes of texture the pages hold.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var p in pages) total += (long)p.Width * p.Height * 4;
+            return total;
+        }
+    }
 
     public bool TryGet(string name, out Region region) => drawn.TryGetValue(name, out region);
 
@@ -44,13 +70,13 @@ sealed class SpritePages : IDisposable
         width = Math.Clamp(width, 1, PageSize - 2 * Padding);
         height = Math.Clamp(height, 1, PageSize - 2 * Padding);
         if (pages.Count == 0) NewPage();
-        if (shelfX + width + 2 * Padding > PageSize)
+        if (shelfX + width + 2 * Padding > PictureSpace.Width)
         {
             shelfX = 0;
             shelfY += shelfHeight;
             shelfHeight = 0;
         }
-        if (shelfY + height + 2 * Padding > PageSize)
+        if (shelfY + height + 2 * Padding > PictureSpace.Height)
         {
             NewPage();
         }
@@ -61,9 +87,13 @@ sealed class SpritePages : IDisposable
         return region;
     }
 
-    void NewPage()
+    void NewPage() => AddPage(MakePage(PageSize, PageSize));
+
+    RenderTarget2D MakePage(int width, int height) =>
+        new(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+
+    void AddPage(RenderTarget2D page)
     {
-        var page = new RenderTarget2D(device, PageSize, PageSize, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         device.SetRenderTarget(page);
         device.Clear(Color.Transparent);
         device.SetRenderTarget(null);
@@ -75,14 +105,22 @@ sealed class SpritePages : IDisposable
         shelfX = WhiteSize;
     }
 
-    /// <summary>Forgets every drawn picture.</summary>
+    /// <summary>Forgets every drawn picture; the shared page is wiped, glyphs included (reset the fonts with it).</summary>
     public void Clear()
     {
-        foreach (var p in pages) p.Dispose();
+        foreach (var p in pages)
+            if (p != Shared) p.Dispose();
         pages.Clear();
         drawn.Clear();
-        shelfX = shelfY = shelfHeight = 0;
+        AddPage(Shared);
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        foreach (var p in pages)
+            if (p != Shared) p.Dispose();
+        pages.Clear();
+        drawn.Clear();
+        Shared.Dispose();
+    }
 }

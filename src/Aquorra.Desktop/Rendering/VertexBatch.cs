@@ -4,29 +4,43 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Aquorra.Desktop.Rendering;
 
 /// <summary>
-/// Textured, coloured triangles in pixels of the current viewport, gathered and sent in as few draw calls
-/// as possible: a call goes out only when the texture or the scissor changes or the buffer is full.
-/// Colours are premultiplied. Software GL pays per call, so the shape atlas, the glyph atlases and the
+/// Textured, coloured triangles in pixels of the current viewport, gathered for a whole frame into one
+/// vertex and one index array and sent at <see cref="Submit"/>: one upload into reused dynamic buffers,
+/// then a draw call for each run of the same texture and scissor (software GL pays per call and for each
+/// upload of client-side arrays). Colours are premultiplied. The shape atlas, the glyph atlases and the
 /// sprite pages are the only textures. Large plain fills go without a texture (a null texture here):
 /// software GL pays per pixel for the filtered texture read, and the sky alone covers half the screen.
+/// The frame can be cut at a <see cref="MarkCover">cover</see>, a fill over the whole target: what lies
+/// under an opaque cover is not sent at all, and the caller may replace what lies under a see-through one.
 /// </summary>
 sealed class VertexBatch : IDisposable
 {
-    const int MaxVertices = 16384;
-    const int MaxIndices = MaxVertices * 3;
+    // Indices are 16-bit and relative to their run's first vertex, so a run holds at most this many vertices.
+    const int MaxRunVertices = 32768;
+
+    /// <summary>A run of triangles sharing a texture and a scissor.</summary>
+    public struct Run
+    {
+        public Texture2D? Texture;
+        public Rectangle? Scissor;
+        public int BaseVertex, VertexCount, StartIndex, IndexCount;
+    }
 
     readonly GraphicsDevice device;
     readonly BasicEffect effect;
     readonly BasicEffect plainEffect;
     readonly RasterizerState plain = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
-    readonly short[] indices = new short[MaxIndices];
-    int vertexCount, indexCount;
-    Texture2D? texture;
-    bool started;
+    VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[16384];
+    short[] indices = new short[49152];
+    Run[] runs = new Run[256];
+    DynamicVertexBuffer? vertexBuffer;
+    DynamicIndexBuffer? indexBuffer;
+    int vertexCount, indexCount, runCount;
+    bool open;
     Rectangle? scissor;
     int width = 1, height = 1;
+    int opaqueCover = -1, seeThroughCover = -1;
 
     public VertexBatch(GraphicsDevice device)
     {
@@ -35,13 +49,50 @@ sealed class VertexBatch : IDisposable
         plainEffect = new BasicEffect(device) { TextureEnabled = false, VertexColorEnabled = true, LightingEnabled = false };
     }
 
-    /// <summary>Draw calls sent since the counter was last reset (for the frame statistics).</summary>
-    public int DrawCalls { get; set; }
+    /// <summary>What has been sent since the counters were last reset (for the frame statistics).</summary>
+    public DrawCost Cost;
 
-    /// <summary>Starts drawing into the device's current viewport, which is <paramref name="w"/> x <paramref name="h"/> pixels.</summary>
+    // The texture of the last call sent, so a call that keeps it is not counted as a switch.
+    Texture2D? lastSent;
+    bool anySent;
+
+    /// <summary>Bytes of the GL buffers and of their arrays here.</summary>
+    public long BufferBytes => ((long)(vertexBuffer?.VertexCount ?? 0) + vertices.Length) * 24 + ((long)(indexBuffer?.IndexCount ?? 0) + indices.Length) * 2;
+
+    public int Width => width;
+    public int Height => height;
+
+    /// <summary>Where the next triangles go in the index stream (for telling apart the parts of a frame).</summary>
+    public int IndexPosition => indexCount;
+
+    /// <summary>The runs gathered since <see cref="Begin"/>.</summary>
+    public ReadOnlySpan<Run> Runs => runs.AsSpan(0, runCount);
+
+    public ReadOnlySpan<VertexPositionColorTexture> Vertices => vertices.AsSpan(0, vertexCount);
+
+    public ReadOnlySpan<short> Indices => indices.AsSpan(0, indexCount);
+
+    /// <summary>Pixels each run filled when it was last sent (for the frame statistics by part).</summary>
+    public ReadOnlySpan<double> RunPixels => runPixels.AsSpan(0, runCount);
+
+    /// <summary>Whether each run was sent this frame (runs under a cover or kept in a picture are not).</summary>
+    public ReadOnlySpan<bool> RunSent => runSent.AsSpan(0, runCount);
+
+    double[] runPixels = new double[256];
+    bool[] runSent = new bool[256];
+
+
+    /// <summary>The run that is the last see-through cover of the frame (over the last opaque one), or -1.</summary>
+    public int Cover => seeThroughCover > opaqueCover ? seeThroughCover : -1;
+
+    /// <summary>Starts gathering for a target whose viewport is <paramref name="w"/> x <paramref name="h"/> pixels.</summary>
     public void Begin(int w, int h)
     {
-        Flush();
+        Array.Clear(runSent, 0, Math.Min(runSent.Length, runCount));
+        vertexCount = indexCount = runCount = 0;
+        Invalidate();
+        open = false;
+        opaqueCover = seeThroughCover = -1;
         width = Math.Max(1, w);
         height = Math.Max(1, h);
         var projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
@@ -51,7 +102,7 @@ sealed class VertexBatch : IDisposable
         scissor = null;
     }
 
-    /// <summary>Limits drawing to a rectangle of render-target pixels, or lifts the limit.</summary>
+    /// <summary>Limits drawing to a rectangle of viewport pixels, or lifts the limit.</summary>
     public void SetScissor(Rectangle? rect)
     {
         if (rect == scissor) return;
@@ -59,22 +110,31 @@ sealed class VertexBatch : IDisposable
         scissor = rect;
     }
 
-    /// <summary>The texture of the batch being gathered (null: none, or nothing gathered yet).</summary>
-    public Texture2D? Texture => started ? texture : null;
+    /// <summary>The scissor the next triangles get (viewport pixels), or null.</summary>
+    public Rectangle? Scissor => scissor;
 
-    /// <summary>True while the batch being gathered has no texture.</summary>
-    public bool Plain => started && texture == null;
+    /// <summary>The texture of the run being gathered (null: none, or nothing gathered yet).</summary>
+    public Texture2D? Texture => open ? runs[runCount - 1].Texture : null;
+
+    /// <summary>True while the run being gathered has no texture.</summary>
+    public bool Plain => open && runs[runCount - 1].Texture == null;
 
     /// <summary>Room for a shape of this many vertices and indices with this texture (null: none); returns the first vertex's number.</summary>
     public int Reserve(Texture2D? tex, int vertexNeed, int indexNeed)
     {
-        if (!started || tex != texture || vertexCount + vertexNeed > MaxVertices || indexCount + indexNeed > MaxIndices)
+        if (!open || tex != runs[runCount - 1].Texture || runs[runCount - 1].VertexCount + vertexNeed > MaxRunVertices)
         {
             Flush();
-            texture = tex;
-            started = true;
+            if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
+            runs[runCount++] = new Run { Texture = tex, Scissor = scissor, BaseVertex = vertexCount, StartIndex = indexCount };
+            open = true;
         }
-        return vertexCount;
+        if (vertexCount + vertexNeed > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + vertexNeed));
+        if (indexCount + indexNeed > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + indexNeed));
+        ref var run = ref runs[runCount - 1];
+        var first = run.VertexCount;
+        run.VertexCount += vertexNeed;
+        return first;
     }
 
     public void Vertex(float x, float y, Color color, float u, float v)
@@ -88,13 +148,12 @@ sealed class VertexBatch : IDisposable
         vx.TextureCoordinate.Y = v;
     }
 
-    public void Vertex(in VertexPositionColorTexture v) => vertices[vertexCount++] = v;
-
     public void Triangle(int a, int b, int c)
     {
         indices[indexCount++] = (short)a;
         indices[indexCount++] = (short)b;
         indices[indexCount++] = (short)c;
+        runs[runCount - 1].IndexCount += 3;
     }
 
     /// <summary>Two triangles over four vertices given in order round the quad.</summary>
@@ -104,35 +163,162 @@ sealed class VertexBatch : IDisposable
         Triangle(a, c, d);
     }
 
+    /// <summary>Ends the run being gathered: the next triangles start a run of their own.</summary>
     public void Flush()
     {
-        if (indexCount == 0)
+        if (!open) return;
+        open = false;
+        // A run reserved but left without triangles is dropped.
+        ref var run = ref runs[runCount - 1];
+        if (run.IndexCount == 0)
         {
-            vertexCount = 0;
-            return;
+            vertexCount = run.BaseVertex;
+            runCount--;
         }
+    }
+
+    /// <summary>
+    /// The next shape covers the whole target: it gets a run of its own, and it becomes the frame's cover
+    /// (the last one wins). Under an opaque cover nothing is sent.
+    /// </summary>
+    public void MarkCover(bool opaque)
+    {
+        Flush();
+        if (opaque) opaqueCover = runCount;
+        else seeThroughCover = runCount;
+    }
+
+    /// <summary>Closes the cover's run (call after its shape).</summary>
+    public void EndCover() => Flush();
+
+    /// <summary>Forgets which texture is bound (a render-target switch or a new frame binds anew).</summary>
+    public void ForgetTexture() => anySent = false;
+
+    /// <summary>
+    /// Uploads what was gathered and draws runs [from, to) into the current render target, whose viewport
+    /// starts at <paramref name="offset"/> pixels (scissors are kept in viewport pixels).
+    /// </summary>
+    public void Submit(int from, int to, Point offset)
+    {
+        Flush();
+        if (runSent.Length < runCount)
+        {
+            Array.Resize(ref runSent, runs.Length);
+            Array.Resize(ref runPixels, runs.Length);
+        }
+        if (to <= from) return;
+        Upload();
+        for (var i = from; i < to; i++)
+        {
+            Draw(runs[i], offset);
+            runSent[i] = true;
+            runPixels[i] = lastPixels;
+        }
+    }
+
+    /// <summary>Where drawing starts: after an opaque cover, whatever lies under it is never seen.</summary>
+    public int FirstSeen => Math.Max(0, opaqueCover);
+
+    int uploadedVertices = -1, uploadedIndices = -1;
+
+    /// <summary>Forgets the last upload, so the next <see cref="Submit"/> sends the arrays again.</summary>
+    public void Invalidate() => uploadedVertices = uploadedIndices = -1;
+
+    void Upload()
+    {
+        if (uploadedVertices == vertexCount && uploadedIndices == indexCount) return;
+        if (vertexBuffer == null || vertexBuffer.VertexCount < vertexCount)
+        {
+            vertexBuffer?.Dispose();
+            vertexBuffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, Math.Max(vertexCount, vertices.Length), BufferUsage.WriteOnly);
+        }
+        if (indexBuffer == null || indexBuffer.IndexCount < indexCount)
+        {
+            indexBuffer?.Dispose();
+            indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.SixteenBits, Math.Max(indexCount, indices.Length), BufferUsage.WriteOnly);
+        }
+        vertexBuffer.SetData(vertices, 0, vertexCount, SetDataOptions.Discard);
+        indexBuffer.SetData(indices, 0, indexCount, SetDataOptions.Discard);
+        uploadedVertices = vertexCount;
+        uploadedIndices = indexCount;
+    }
+
+    void Draw(in Run run, Point offset)
+    {
+        if (run.IndexCount == 0) return;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
-        if (scissor is { } s)
+        if (run.Scissor is { } s)
         {
             device.RasterizerState = scissored;
-            device.ScissorRectangle = s;
+            device.ScissorRectangle = new Rectangle(s.X + offset.X, s.Y + offset.Y, s.Width, s.Height);
         }
         else device.RasterizerState = plain;
-        if (texture != null)
+        if (run.Texture != null)
         {
             device.SamplerStates[0] = SamplerState.LinearClamp;
-            effect.Texture = texture;
+            effect.Texture = run.Texture;
             effect.CurrentTechnique.Passes[0].Apply();
         }
         else plainEffect.CurrentTechnique.Passes[0].Apply();
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
-        DrawCalls++;
-        vertexCount = indexCount = 0;
+        device.SetVertexBuffer(vertexBuffer);
+        device.Indices = indexBuffer;
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, run.BaseVertex, run.StartIndex, run.IndexCount / 3);
+        Count(run);
+    }
+
+    double lastPixels;
+
+    void Count(in Run run)
+    {
+        Cost.DrawCalls++;
+        if (!anySent || run.Texture != lastSent) Cost.TextureSwitches++;
+        anySent = true;
+        lastSent = run.Texture;
+        Cost.Vertices += run.VertexCount;
+        lastPixels = FilledPixels(run);
+        Cost.Pixels += lastPixels;
+    }
+
+    /// <summary>
+    /// The pixels a run's triangles cover, each cut to the scissor (or the target) by its bounding box:
+    /// close enough to tell a screen that fills the window once from one that fills it five times.
+    /// </summary>
+    double FilledPixels(in Run run)
+    {
+        float cx0 = 0, cy0 = 0, cx1 = width, cy1 = height;
+        if (run.Scissor is { } s)
+        {
+            cx0 = Math.Max(0, s.Left);
+            cy0 = Math.Max(0, s.Top);
+            cx1 = Math.Min(width, s.Right);
+            cy1 = Math.Min(height, s.Bottom);
+        }
+        if (cx1 <= cx0 || cy1 <= cy0) return 0;
+        double total = 0;
+        var end = run.StartIndex + run.IndexCount;
+        for (var i = run.StartIndex; i < end; i += 3)
+        {
+            var a = vertices[run.BaseVertex + indices[i]].Position;
+            var b = vertices[run.BaseVertex + indices[i + 1]].Position;
+            var c = vertices[run.BaseVertex + indices[i + 2]].Position;
+            var area = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) * 0.5f;
+            if (area <= 0) continue;
+            var x0 = MathF.Min(a.X, MathF.Min(b.X, c.X));
+            var x1 = MathF.Max(a.X, MathF.Max(b.X, c.X));
+            var y0 = MathF.Min(a.Y, MathF.Min(b.Y, c.Y));
+            var y1 = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
+            var box = (x1 - x0) * (y1 - y0);
+            var kept = MathF.Max(0, MathF.Min(x1, cx1) - MathF.Max(x0, cx0)) * MathF.Max(0, MathF.Min(y1, cy1) - MathF.Max(y0, cy0));
+            total += box <= 0 ? 0 : area * (kept / box);
+        }
+        return total;
     }
 
     public void Dispose()
     {
+        vertexBuffer?.Dispose();
+        indexBuffer?.Dispose();
         effect.Dispose();
         plainEffect.Dispose();
         plain.Dispose();

@@ -21,12 +21,14 @@ public sealed class NodeRenderer
         target = renderer;
         clipKnown = false;
         renderer.BeginFrame(stage.CanvasSize);
+        var parts = renderer as IDrawParts;
         var cams = stage.SortedCameras();
         for (var i = 0; i < cams.Count; i++)
         {
             var cam = cams[i];
             if (!cam.Renders) continue;
             stage.ComputeScene(cam);
+            parts?.BeginPart(cam);
             var vp = cam.ViewportOnCanvas;
             if (cam.BackgroundColor.A > 0)
             {
@@ -38,7 +40,13 @@ public sealed class NodeRenderer
         }
         stage.RefreshLayout();
         var layers = stage.layers;
-        for (var i = 0; i < layers.Count; i++) DrawTree(layers[i], true, true);
+        for (var i = 0; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            if (layer.drawAlpha <= MinAlpha) continue;
+            parts?.BeginPart(layer);
+            DrawTree(layer, true, true);
+        }
         renderer.EndFrame();
         target = null;
     }

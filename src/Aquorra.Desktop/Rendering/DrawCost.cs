@@ -1,0 +1,26 @@
+namespace Aquorra.Desktop.Rendering;
+
+/// <summary>What drawing cost the GL: calls, texture switches, vertices and the pixels the triangles covered.</summary>
+struct DrawCost
+{
+    public int DrawCalls;
+    public int TextureSwitches;
+    public int Vertices;
+    public double Pixels;
+
+    public static DrawCost operator -(DrawCost a, DrawCost b) => new()
+    {
+        DrawCalls = a.DrawCalls - b.DrawCalls,
+        TextureSwitches = a.TextureSwitches - b.TextureSwitches,
+        Vertices = a.Vertices - b.Vertices,
+        Pixels = a.Pixels - b.Pixels,
+    };
+
+    public static DrawCost operator +(DrawCost a, DrawCost b) => new()
+    {
+        DrawCalls = a.DrawCalls + b.DrawCalls,
+        TextureSwitches = a.TextureSwitches + b.TextureSwitches,
+        Vertices = a.Vertices + b.Vertices,
+        Pixels = a.Pixels + b.Pixels,
+    };
+}
