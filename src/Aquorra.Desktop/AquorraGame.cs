@@ -85,8 +85,11 @@ sealed class AquorraGame : Game
         Window.ClientSizeChanged += (_, _) => OnResize();
         Window.KeyDown += (_, e) =>
         {
-            // The system repeats a held key; each press counts once.
-            if (keysHeld.Add(e.Key)) keysPressed.Add(e.Key);
+            // The system repeats a held key; each press counts once. Alt+Enter is taken as it comes, so the
+            // Alt may be let go before the next update.
+            if (!keysHeld.Add(e.Key)) return;
+            var alt = keysHeld.Contains(Keys.LeftAlt) || keysHeld.Contains(Keys.RightAlt);
+            keysPressed.Add(e.Key == Keys.Enter && alt ? Keys.F11 : e.Key);
         };
         Window.KeyUp += (_, e) => keysHeld.Remove(e.Key);
         base.Initialize();
@@ -113,7 +116,7 @@ sealed class AquorraGame : Game
         if (!fullscreen) Log.InfoFormat("Windowed ({0}x{1}).", size.X, size.Y);
         else if (size.X >= graphics.PreferredBackBufferWidth && size.Y >= graphics.PreferredBackBufferHeight) Log.InfoFormat("Full screen ({0}x{1}).", size.X, size.Y);
         else
-            Log.InfoFormat("Full screen asked, but the window stays {0}x{1} (no window manager carried it out); the game fits that size.", size.X, size.Y);
+            Log.InfoFormat("Full screen asked, but the window is still {0}x{1} (without a window manager it stays so); the game fits the size the window has.", size.X, size.Y);
     }
 
     /// <summary>
@@ -169,8 +172,7 @@ sealed class AquorraGame : Game
         {
             foreach (var key in keysPressed)
             {
-                if (key == Keys.F11 || (key == Keys.Enter && (keysHeld.Contains(Keys.LeftAlt) || keysHeld.Contains(Keys.RightAlt))))
-                    ApplyWindowMode(!graphics.IsFullScreen);
+                if (key == Keys.F11) ApplyWindowMode(!graphics.IsFullScreen);
                 else if (key == Keys.Escape) app?.BackKey();
             }
         }
