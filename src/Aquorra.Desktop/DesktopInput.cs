@@ -25,6 +25,7 @@ sealed class DesktopInput : IInput, IDisposable
     bool started;
     bool focused;
     System.Numerics.Vector2 lastAt;
+    bool seenPointer;
 
     public DesktopInput(Game game, Canvas canvas)
     {
@@ -52,7 +53,12 @@ sealed class DesktopInput : IInput, IDisposable
             PointerDown = active && mouse.LeftButton == Microsoft.Xna.Framework.Input.ButtonState.Pressed,
             Wheel = active ? wheel : 0,
         };
-        if (events != null) snapshot.PointerEvents = Events(active);
+        if (events != null)
+        {
+            snapshot.PointerEvents = Events(active);
+            // The events' own points: MonoGame's state can be off by the window's place after a full-screen switch.
+            if (seenPointer) snapshot.Pointer = lastAt;
+        }
         return snapshot;
     }
 
@@ -73,15 +79,18 @@ sealed class DesktopInput : IInput, IDisposable
                     break;
                 case SdlPointerEvents.Kind.Move:
                     lastAt = ToCanvas(e.X, e.Y);
+                    seenPointer = true;
                     forGame.Add(new PointerEvent(PointerEventKind.Move, lastAt));
                     break;
                 case SdlPointerEvents.Kind.Down:
                     lastAt = ToCanvas(e.X, e.Y);
+                    seenPointer = true;
                     forGame.Add(new PointerEvent(focused ? PointerEventKind.Down : PointerEventKind.Move, lastAt));
                     break;
                 case SdlPointerEvents.Kind.Up:
                     // A release without its press (taken while out of focus) is ignored by the game.
                     lastAt = ToCanvas(e.X, e.Y);
+                    seenPointer = true;
                     forGame.Add(new PointerEvent(PointerEventKind.Up, lastAt));
                     break;
             }
