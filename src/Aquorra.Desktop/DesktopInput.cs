@@ -78,20 +78,14 @@ sealed class DesktopInput : IInput, IDisposable
                     LetGo();
                     break;
                 case SdlPointerEvents.Kind.Move:
-                    lastAt = ToCanvas(e.X, e.Y);
-                    seenPointer = true;
-                    forGame.Add(new PointerEvent(PointerEventKind.Move, lastAt));
+                    forGame.Add(new PointerEvent(PointerEventKind.Move, At(e)));
                     break;
                 case SdlPointerEvents.Kind.Down:
-                    lastAt = ToCanvas(e.X, e.Y);
-                    seenPointer = true;
-                    forGame.Add(new PointerEvent(focused ? PointerEventKind.Down : PointerEventKind.Move, lastAt));
+                    forGame.Add(new PointerEvent(focused ? PointerEventKind.Down : PointerEventKind.Move, At(e)));
                     break;
                 case SdlPointerEvents.Kind.Up:
                     // A release without its press (taken while out of focus) is ignored by the game.
-                    lastAt = ToCanvas(e.X, e.Y);
-                    seenPointer = true;
-                    forGame.Add(new PointerEvent(PointerEventKind.Up, lastAt));
+                    forGame.Add(new PointerEvent(PointerEventKind.Up, At(e)));
                     break;
             }
         }
@@ -99,6 +93,13 @@ sealed class DesktopInput : IInput, IDisposable
         if (!active && focused) LetGo();
         else if (active) focused = true;
         return forGame;
+    }
+
+    System.Numerics.Vector2 At(SdlPointerEvents.Event e)
+    {
+        lastAt = ToCanvas(e.X, e.Y);
+        seenPointer = true;
+        return lastAt;
     }
 
     void LetGo()
