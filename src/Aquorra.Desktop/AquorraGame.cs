@@ -32,7 +32,9 @@ sealed class AquorraGame : Game
     DesktopInput? input;
     readonly DesktopScreenCapture capture = new();
     GameApp? app;
-    KeyboardState lastKeys;
+    // Keys from the window's events, acted on in the next update: a tap shorter than a frame still counts.
+    readonly HashSet<Keys> keysHeld = [];
+    readonly List<Keys> keysPressed = [];
     Point windowedSize;
     bool firstFrameShown;
     bool exitLogged;
@@ -85,6 +87,15 @@ sealed class AquorraGame : Game
             usable.Width, usable.Height, size.X, size.Y, fullscreen ? ", full screen" : "");
 
         Window.ClientSizeChanged += (_, _) => OnResize();
+        Window.KeyDown += (_, e) =>
+        {
+            // The system repeats a held key; each press counts once. Alt+Enter is taken as it comes, so the
+            // Alt may be let go before the next update.
+            if (!keysHeld.Add(e.Key)) return;
+            var alt = keysHeld.Contains(Keys.LeftAlt) || keysHeld.Contains(Keys.RightAlt);
+            keysPressed.Add(e.Key == Keys.Enter && alt ? Keys.F11 : e.Key);
+        };
+        Window.KeyUp += (_, e) => keysHeld.Remove(e.Key);
         base.Initialize();
     }
 
@@ -104,25 +115,41 @@ sealed class AquorraGame : Game
         var changed = graphics.IsFullScreen != fullscreen;
         graphics.IsFullScreen = fullscreen;
         graphics.ApplyChanges();
-        OnResize();
-        if (changed) Log.Info(fullscreen ? "Full screen." : "Windowed.");
+        var size = OnResize();
+        if (!changed) return;
+        if (!fullscreen) Log.InfoFormat("Windowed ({0}x{1}).", size.X, size.Y);
+        else if (size.X >= graphics.PreferredBackBufferWidth && size.Y >= graphics.PreferredBackBufferHeight) Log.InfoFormat("Full screen ({0}x{1}).", size.X, size.Y);
+        else
+            Log.InfoFormat("Full screen asked, but the window is still {0}x{1} (without a window manager it stays so); the game fits the size the window has.", size.X, size.Y);
     }
 
-    void OnResize()
+    /// <summary>
+    /// Lays the canvas out for the size the window really has, and returns it. MonoGame takes a full-screen
+    /// window to cover the display; without a window manager it keeps its size, and a back buffer of the
+    /// display's size would place the picture off the window (the top bar and the right side cut off).
+    /// </summary>
+    Point OnResize()
     {
-        if (canvas == null) return;
         var pp = GraphicsDevice.PresentationParameters;
-        if (!graphics.IsFullScreen && pp.BackBufferWidth > 0 && pp.BackBufferHeight > 0)
-            windowedSize = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+        var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (DisplayInfo.WindowSize(Window.Handle) is { } real && real != size)
+        {
+            // What MonoGame itself does when the window reports a new size.
+            pp.BackBufferWidth = real.X;
+            pp.BackBufferHeight = real.Y;
+            GraphicsDevice.Viewport = new Viewport(0, 0, real.X, real.Y);
+            size = real;
+        }
+        if (!graphics.IsFullScreen && size.X > 0 && size.Y > 0) windowedSize = size;
         // Glyphs of the old size are not drawn again.
-        if (canvas.Layout(pp.BackBufferWidth, pp.BackBufferHeight)) fonts?.Reset();
+        if (canvas != null && canvas.Layout(size.X, size.Y)) fonts?.Reset();
+        return size;
     }
 
     protected override void LoadContent()
     {
         canvas = new Canvas(GraphicsDevice);
-        var pp = GraphicsDevice.PresentationParameters;
-        canvas.Layout(pp.BackBufferWidth, pp.BackBufferHeight);
+        OnResize();
         var pages = new SpritePages(GraphicsDevice);
         fonts = new Fonts(TextAssets.ContentRoot, pages.Shared, SpritePages.PictureSpace);
         renderer = new MonoGameRenderer(GraphicsDevice, fonts, pages);
@@ -146,14 +173,17 @@ sealed class AquorraGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        var keys = Keyboard.GetState();
         if (IsActive)
         {
-            if (Pressed(keys, Keys.F11) || (Pressed(keys, Keys.Enter) && (keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt))))
-                ApplyWindowMode(!graphics.IsFullScreen);
-            if (Pressed(keys, Keys.Escape)) app?.BackKey();
+            foreach (var key in keysPressed)
+            {
+                if (key == Keys.F11) ApplyWindowMode(!graphics.IsFullScreen);
+                else if (key == Keys.Escape) app?.BackKey();
+            }
         }
-        lastKeys = keys;
+        keysPressed.Clear();
+        // A key let go while the window was away sends no release here.
+        if (!IsActive) keysHeld.Clear();
 
         if (options.ExitAfterSeconds is { } limit && Program.SinceStart.Elapsed.TotalSeconds >= limit)
         {
@@ -174,8 +204,6 @@ sealed class AquorraGame : Game
         audio?.Update(seconds);
         base.Update(gameTime);
     }
-
-    bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
@@ -277,6 +305,7 @@ sealed class AquorraGame : Game
 
     protected override void UnloadContent()
     {
+        input?.Dispose();
         renderer?.Dispose();
         fonts?.Dispose();
         audio?.Dispose();

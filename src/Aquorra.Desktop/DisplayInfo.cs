@@ -20,9 +20,15 @@ static class DisplayInfo
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     delegate IntPtr GetCurrentVideoDriver();
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void GetWindowSize(IntPtr window, out int w, out int h);
+
+    static GetWindowSize? getWindowSize;
+
     static readonly string[] sdlNames = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.so", "SDL2"];
 
-    static T? SdlFunction<T>(string name) where T : Delegate
+    /// <summary>A function of the SDL library that MonoGame loaded, or null when it cannot be found.</summary>
+    internal static T? SdlFunction<T>(string name) where T : Delegate
     {
         foreach (var lib in sdlNames)
         {
@@ -46,6 +52,76 @@ static class DisplayInfo
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// The size the window really has, or null when it cannot be asked. MonoGame and SDL take a full-screen
+    /// window to cover the display, which it does not when no window manager carries the switch out, so on
+    /// X11 the X server is asked.
+    /// </summary>
+    public static Point? WindowSize(IntPtr window)
+    {
+        if (window == IntPtr.Zero) return null;
+        try
+        {
+            if (X11WindowSize(window) is { } x) return x;
+            getWindowSize ??= SdlFunction<GetWindowSize>("SDL_GetWindowSize");
+            if (getWindowSize == null) return null;
+            getWindowSize(window, out var w, out var h);
+            return w > 0 && h > 0 ? new Point(w, h) : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return null;
+        }
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate int GetWindowWMInfo(IntPtr window, IntPtr info);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate void GetVersion(IntPtr version);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate int XGetGeometry(IntPtr display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+
+    const int SysWmX11 = 2;
+    static bool x11Tried;
+    static GetWindowWMInfo? getWmInfo;
+    static GetVersion? getVersion;
+    static XGetGeometry? xGetGeometry;
+
+    static Point? X11WindowSize(IntPtr window)
+    {
+        if (!x11Tried)
+        {
+            x11Tried = true;
+            if (OperatingSystem.IsLinux() && VideoDriver() == "x11" && NativeLibrary.TryLoad("libX11.so.6", out var x11)
+                && NativeLibrary.TryGetExport(x11, "XGetGeometry", out var fn))
+            {
+                xGetGeometry = Marshal.GetDelegateForFunctionPointer<XGetGeometry>(fn);
+                getWmInfo = SdlFunction<GetWindowWMInfo>("SDL_GetWindowWMInfo");
+                getVersion = SdlFunction<GetVersion>("SDL_GetVersion");
+            }
+        }
+        if (xGetGeometry == null || getWmInfo == null || getVersion == null) return null;
+        // SDL_SysWMinfo: the version (3 bytes, padded to 4), the subsystem, then X11's Display* and Window.
+        var info = Marshal.AllocHGlobal(128);
+        try
+        {
+            for (var i = 0; i < 128; i++) Marshal.WriteByte(info, i, 0);
+            getVersion(info);
+            if (getWmInfo(window, info) == 0 || Marshal.ReadInt32(info, 4) != SysWmX11) return null;
+            var display = Marshal.ReadIntPtr(info, 8);
+            var xwindow = (nuint)Marshal.ReadIntPtr(info, 8 + IntPtr.Size);
+            if (display == IntPtr.Zero || xwindow == 0) return null;
+            if (xGetGeometry(display, xwindow, out _, out _, out _, out var w, out var h, out _, out _) == 0 || w == 0 || h == 0) return null;
+            return new Point((int)w, (int)h);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(info);
         }
     }
 

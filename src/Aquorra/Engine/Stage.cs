@@ -22,6 +22,7 @@ public sealed class Stage
     bool camerasDirty;
     bool pendingBack;
     bool wasDown;
+    readonly Queue<PointerEvent> queuedPointer = new();
     Vector2 lastPointer = new(float.NaN, float.NaN);
 
     internal readonly List<Node> layers = new(16);
@@ -191,15 +192,53 @@ public sealed class Stage
     {
         var s = source.Read();
         if (s.BackPressed) BackKeyDown = true;
-        if (s.Pointer != lastPointer)
+        if (s.PointerEvents is { } events) Deliver(events);
+        // Presses still queued come before where the pointer is now.
+        if (s.Pointer != lastPointer && queuedPointer.Count == 0)
         {
             lastPointer = s.Pointer;
             Input.PointerMove(s.Pointer);
         }
-        if (s.PointerDown && !wasDown) Input.PointerDown(s.Pointer);
-        else if (!s.PointerDown && wasDown) Input.PointerUp(s.Pointer);
-        wasDown = s.PointerDown;
+        if (s.PointerEvents == null)
+        {
+            if (s.PointerDown && !wasDown) Input.PointerDown(s.Pointer);
+            else if (!s.PointerDown && wasDown) Input.PointerUp(s.Pointer);
+            wasDown = s.PointerDown;
+        }
         if (s.Wheel != 0) Input.Wheel(s.Pointer, s.Wheel);
+    }
+
+    // Each event once, in order. At most one press begins a frame, so what a press opens (a popup fading
+    // in, a moved button) is laid out and shown before the next press lands, as it would be for slow presses.
+    void Deliver(IReadOnlyList<PointerEvent> events)
+    {
+        for (var i = 0; i < events.Count; i++) queuedPointer.Enqueue(events[i]);
+        var pressed = false;
+        while (queuedPointer.TryPeek(out var e))
+        {
+            if (e.Kind == PointerEventKind.Down && pressed) break;
+            queuedPointer.Dequeue();
+            if (e.Position != lastPointer)
+            {
+                lastPointer = e.Position;
+                Input.PointerMove(e.Position);
+            }
+            switch (e.Kind)
+            {
+                case PointerEventKind.Down when !wasDown:
+                    Input.PointerDown(e.Position);
+                    wasDown = pressed = true;
+                    break;
+                case PointerEventKind.Up when wasDown:
+                    Input.PointerUp(e.Position);
+                    wasDown = false;
+                    break;
+                case PointerEventKind.Cancel:
+                    Input.Cancel();
+                    wasDown = false;
+                    break;
+            }
+        }
     }
 
     /// <summary>Draws the frame through a renderer.</summary>

@@ -138,7 +138,7 @@ public sealed partial class UIMainManager
         currentDiaGroup = bar.Add(MakeCurrencyPill("DiaGroup", SpriteArts.Dia, 350, out userDiaLabel).AnchorTo(Align.TopRight, new Vector2(-Margin, 40)));
 
         incomeGroup = bar.Add(new Node("IncomeGroup") { Size = new Vector2(400, 62), Pivot = Vector2.Zero }.AnchorTo(Align.TopLeft, new Vector2(Margin + 104, 158)));
-        incomeBack = incomeGroup.Add(new Box("BG") { CornerRadius = 31, Color = new Rgba(0.02f, 0.13f, 0.25f, 0.5f), Pivot = Vector2.Zero, Size = new Vector2(300, 62) });
+        incomeBack = incomeGroup.Add(new Box("BG") { CornerRadius = 31, Color = UIStyle.GlassChip, Pivot = Vector2.Zero, Size = new Vector2(300, 62) });
         incomeGroup.Add(new Sprite("Coin", SpriteArts.Coin) { Size = new Vector2(44, 44), LocalPosition = new Vector2(36, 31) });
         totalCoinLabel = incomeGroup.Add(new Label("TotalCoinLabel", "0") { FontSize = 38, Color = UIStyle.IncomeText, Pivot = new Vector2(0, 0.5f), LocalPosition = new Vector2(68, 31) });
         incomeSlash = incomeGroup.Add(new Label("Slash", "/") { FontSize = 32, Color = UIStyle.IncomeText.WithAlpha(0.7f), Pivot = new Vector2(0, 0.5f) });
@@ -154,7 +154,7 @@ public sealed partial class UIMainManager
         {
             CornerRadius = height / 2,
             Color = UIStyle.Glass,
-            GradientTo = new Rgba(0.02f, 0.1f, 0.2f, 0.74f),
+            GradientTo = UIStyle.GlassBottom,
             OutlineColor = UIStyle.GlassEdge,
             OutlineWidth = 3,
         }.Stretch());
@@ -196,7 +196,7 @@ public sealed partial class UIMainManager
         var plate = questNoticeButton.Add(new Node("Plate") { Size = new Vector2(width, height) });
         questNoticeButton.AddTween(new TweenPosition { Target = plate, From = new Vector2(-width, 0), To = Vector2.Zero, Duration = 0.4f, Easing = Easing.BackOut });
         plate.Add(new Box("Shadow") { CornerRadius = 34, Color = new Rgba(0, 0.05f, 0.12f, 0.25f) }.Stretch(0, 6, 0, -6));
-        plate.Add(new Box("BG") { CornerRadius = 34, Color = UIStyle.Glass, GradientTo = new Rgba(0.02f, 0.1f, 0.2f, 0.74f), OutlineColor = UIStyle.GlassEdge, OutlineWidth = 3 }.Stretch());
+        plate.Add(new Box("BG") { CornerRadius = 34, Color = UIStyle.Glass, GradientTo = UIStyle.GlassBottom, OutlineColor = UIStyle.GlassEdge, OutlineWidth = 3 }.Stretch());
         plate.Add(new ShellIcon("Icon", ShellIconKind.Quest, 96).AnchorTo(Align.Left, new Vector2(18, 0)));
         questDescLabel = plate.Add(new Label("Desc") { FontSize = 34, Color = Rgba.White, Alignment = TextAlign.Left, Size = new Vector2(372, 56), ShrinkToFit = true }
             .AnchorTo(Align.TopLeft, new Vector2(126, 18)));

@@ -23,8 +23,14 @@ public static class UIStyle
     public static readonly Rgba SeaTop = Rgba.FromRgb(0x39B3E4);
     public static readonly Rgba SeaBottom = Rgba.FromRgb(0x1B77B6);
 
-    /// <summary>The glass of the bars laid over the sea: dark navy, see-through.</summary>
-    public static readonly Rgba Glass = new(0.02f, 0.13f, 0.25f, 0.62f);
+    /// <summary>
+    /// The glass of the bars laid over the sky and sea: dark navy and opaque, as anything drifting behind
+    /// that shows through (a cloud, a gull) looks as if it lay on top.
+    /// </summary>
+    public static readonly Rgba Glass = Rgba.FromRgb(0x0D2C51);
+    public static readonly Rgba GlassBottom = Rgba.FromRgb(0x0E2848);
+    /// <summary>The small chips under the bars (income per second).</summary>
+    public static readonly Rgba GlassChip = Rgba.FromRgb(0x1F4B7A);
     public static readonly Rgba GlassEdge = new(1, 1, 1, 0.22f);
 
     public static readonly Rgba Badge = Rgba.FromRgb(0xF0483E);

@@ -40,7 +40,7 @@ public sealed class CatchNoticeView : Node
             CornerRadius = Height / 2,
             Size = Size,
             Color = UIStyle.Glass,
-            GradientTo = new Rgba(0.02f, 0.1f, 0.2f, 0.8f),
+            GradientTo = UIStyle.GlassBottom,
             OutlineColor = new Rgba(1f, 0.86f, 0.4f, 0.7f),
             OutlineWidth = 3,
         });

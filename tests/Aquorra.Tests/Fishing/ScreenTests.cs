@@ -4,6 +4,7 @@ using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Fishing;
 using Aquorra.Flow;
+using Aquorra.Tests.Engine;
 using Aquorra.Tests.Flow;
 using Aquorra.UI;
 using Aquorra.Views;
@@ -105,6 +106,24 @@ public sealed class ScreenTests
         s.sceneShown = false;
         s.game.Step();
         Assert.False(s.UI.boatBurningButton.Active);
+    }
+
+    [Fact]
+    public void TapsShorterThanAFrameChargeTheFeverEachOnce()
+    {
+        using var s = new Scope();
+        var window = new WindowEvents(Boat.Center);
+        s.game.Stage.InputSource = window;
+        var boat = BoatBurningController.Instance!;
+        // Four taps that all fell between two frames: each charges once, one a frame (less the drain of the frames).
+        const float tap = BoatBurningController.TouchChargeValue, drain = BoatBurningController.ChargeDrainRate * GameScope.Frame;
+        for (var i = 0; i < 4; i++) window.Tap(Boat.Center);
+        s.game.Steps(1);
+        Assert.Equal(tap - drain, boat.currentBoatBurningValue, 3);
+        s.game.Steps(3);
+        Assert.Equal(4 * (tap - drain), boat.currentBoatBurningValue, 3);
+        s.game.Steps(2);
+        Assert.Equal(4 * tap - 6 * drain, boat.currentBoatBurningValue, 3);
     }
 
     [Fact]

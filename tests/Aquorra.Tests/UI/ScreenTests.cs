@@ -230,4 +230,24 @@ public sealed class ScreenTests
         var buttons = s.UI.divingMoveButton.CanvasBounds;
         Assert.Equal(720, buttons.Center.X, 1);
     }
+
+    [Fact]
+    public void The_sky_draws_under_the_top_bar_and_a_dialogs_cover_over_them_both()
+    {
+        using var s = new ShellScope();
+        // The camera settles on the boat, then the dialog has faded in.
+        s.RunFor(3);
+        s.Back();
+        s.RunFor(1);
+        Assert.Single(s.Dialogs);
+        var frame = new RecordingRenderer();
+        s.Stage.Draw(frame);
+        var calls = frame.Calls;
+        var lastCloud = calls.FindLastIndex(c => c.Kind == DrawCallKind.FillCircle && c.Color == Aquorra.Views.ViewPalette.Cloud);
+        var firstGlass = calls.FindIndex(c => c.Color == UIStyle.Glass);
+        var cover = calls.FindIndex(c => c.Kind == DrawCallKind.FillRect && c.Color == UIStyle.Dim);
+        Assert.True(lastCloud >= 0 && firstGlass >= 0 && cover >= 0, "a cloud, the top bar and the cover are drawn");
+        Assert.True(lastCloud < firstGlass, "the clouds lie under the top bar");
+        Assert.True(firstGlass < cover && calls.FindLastIndex(c => c.Color == UIStyle.Glass) < cover, "the cover lies over the top bar");
+    }
 }
