@@ -4,6 +4,7 @@ using Aquorra.Data;
 using Aquorra.Desktop.Audio;
 using Aquorra.Desktop.Rendering;
 using Aquorra.Flow;
+using Aquorra.Fonts;
 using Aquorra.Services;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -26,7 +27,7 @@ sealed class AquorraGame : Game
     readonly Dictionary<string, FrameStats> framesByView = new(StringComparer.Ordinal);
 
     Canvas? canvas;
-    Fonts? fonts;
+    GameFonts? fonts;
     MonoGameRenderer? renderer;
     MonoGameAudio? audio;
     DesktopInput? input;
@@ -119,7 +120,7 @@ sealed class AquorraGame : Game
         canvas = new Canvas(GraphicsDevice);
         var pp = GraphicsDevice.PresentationParameters;
         canvas.Layout(pp.BackBufferWidth, pp.BackBufferHeight);
-        fonts = new Fonts(TextAssets.ContentRoot);
+        fonts = new GameFonts(TextAssets.ContentRoot);
         renderer = new MonoGameRenderer(GraphicsDevice, fonts);
         renderer.Target(canvas);
         input = new DesktopInput(this, canvas);

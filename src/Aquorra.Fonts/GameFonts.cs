@@ -1,12 +1,13 @@
 using FontStashSharp;
 
-namespace Aquorra.Desktop.Rendering;
+namespace Aquorra.Fonts;
 
 /// <summary>
 /// The game's two type faces, each a chain of fonts: Noto Sans for Latin, Cyrillic and Vietnamese, then
-/// Noto Sans KR for Hangul. Glyphs are rasterised on first use at the pixel size they are drawn at.
+/// Noto Sans KR for Hangul. Glyphs are rasterised on first use at the pixel size they are drawn at; measuring
+/// needs no graphics device, so tests read the same metrics the window draws with.
 /// </summary>
-sealed class Fonts : IDisposable
+public sealed class GameFonts : IDisposable
 {
     public const string Folder = "Fonts";
     static readonly string[] regularFiles = ["NotoSans-Regular.ttf", "NotoSansKR-Regular.otf"];
@@ -15,7 +16,7 @@ sealed class Fonts : IDisposable
     public FontSystem Regular { get; }
     public FontSystem Bold { get; }
 
-    public Fonts(string contentRoot)
+    public GameFonts(string contentRoot)
     {
         Regular = Load(contentRoot, regularFiles);
         Bold = Load(contentRoot, boldFiles);

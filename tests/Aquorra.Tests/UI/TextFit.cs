@@ -1,0 +1,45 @@
+using System.Globalization;
+using Aquorra.Engine;
+
+namespace Aquorra.Tests.UI;
+
+/// <summary>Labels on screen whose laid-out text is larger than the box they were given.</summary>
+static class TextFit
+{
+    // Half a unit of slack: the printed width is a sum of rounded glyph advances.
+    const float Slack = 0.5f;
+
+    public static IEnumerable<string> Overflows(Node root, ITextMeasurer measurer)
+    {
+        foreach (var label in Labels(root))
+        {
+            var box = label.Size;
+            if (box.X <= 0 && box.Y <= 0) continue;
+            var printed = label.PrintedSize(measurer);
+            var lines = label.LineCount(measurer);
+            var wide = box.X > 0 && printed.X > box.X + Slack;
+            // One line may stand taller than a tight box (the font's line gap); more lines than fit overflow.
+            var tall = box.Y > 0 && lines > 1 && printed.Y > box.Y + Slack;
+            if (!wide && !tall) continue;
+            yield return string.Format(CultureInfo.InvariantCulture, "{0} \"{1}\" is {2:0}x{3:0} ({4} lines, size {5:0.#}) in a {6:0}x{7:0} box",
+                label.GetPath(), label.PlainText.Replace("\n", "\\n", StringComparison.Ordinal), printed.X, printed.Y, lines, label.PrintedFontSize(measurer), box.X, box.Y);
+        }
+    }
+
+    public static IEnumerable<string> Shrunk(Node root, ITextMeasurer measurer)
+    {
+        foreach (var label in Labels(root))
+        {
+            var p = label.PrintedSize(measurer);
+            yield return string.Format(CultureInfo.InvariantCulture, "{0} \"{1}\" {2:0}x{3:0} size {4:0.#}/{5:0.#} box {6:0}x{7:0} lines {8}", label.GetPath(), label.PlainText.Replace("\n", "\\n", StringComparison.Ordinal), p.X, p.Y, label.PrintedFontSize(measurer), label.FontSize, label.Size.X, label.Size.Y, label.LineCount(measurer));
+        }
+    }
+
+    static IEnumerable<Label> Labels(Node node)
+    {
+        if (!node.Active) yield break;
+        if (node is Label { Text.Length: > 0 } label) yield return label;
+        for (var i = 0; i < node.ChildCount; i++)
+            foreach (var l in Labels(node.GetChild(i))) yield return l;
+    }
+}
