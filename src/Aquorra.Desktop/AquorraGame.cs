@@ -22,6 +22,7 @@ sealed class AquorraGame : Game
     readonly GraphicsDeviceManager graphics;
     readonly CommandLine options;
     readonly string dataFolder;
+    readonly IHostScript? script;
     readonly FrameStats frames = new();
     // Draw times by what was on screen, so each view's cost can be read from the log.
     readonly Dictionary<string, FrameStats> framesByView = new(StringComparer.Ordinal);
@@ -41,10 +42,11 @@ sealed class AquorraGame : Game
     double lastUpdate = -1;
     string viewName = "Loading";
 
-    public AquorraGame(CommandLine options, string dataFolder)
+    public AquorraGame(CommandLine options, string dataFolder, IHostScript? script = null)
     {
         this.options = options;
         this.dataFolder = dataFolder;
+        this.script = script;
         graphics = new GraphicsDeviceManager(this)
         {
             // Borderless full screen on the desktop's own mode: no mode switch, quick to toggle.
@@ -57,7 +59,17 @@ sealed class AquorraGame : Game
         IsMouseVisible = true;
         Window.Title = "Aquorra";
         Window.AllowUserResizing = true;
+        if (script != null)
+        {
+            // A scripted run takes its frames as fast as they can be drawn.
+            IsFixedTimeStep = false;
+            graphics.SynchronizeWithVerticalRetrace = false;
+        }
     }
+
+    public GameApp? App => app;
+
+    public DesktopScreenCapture Capture => capture;
 
     /// <summary>True once a frame has been on screen (failures after that are not start-up failures).</summary>
     public bool FirstFrameShown => firstFrameShown;
@@ -162,9 +174,11 @@ sealed class AquorraGame : Game
         var now = Program.SinceStart.Elapsed.TotalSeconds;
         var seconds = lastUpdate < 0 ? (float)gameTime.ElapsedGameTime.TotalSeconds : (float)(now - lastUpdate);
         lastUpdate = now;
+        if (script != null) seconds = script.FrameSeconds;
         if (app != null)
         {
             app.Tick(seconds);
+            script?.AfterTick(this);
             if (app.QuitRequested) Exit();
         }
         audio?.Update(seconds);
@@ -175,8 +189,8 @@ sealed class AquorraGame : Game
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
-        // Leaving the window is the desktop's "sent to the background": the game saves.
-        if (app != null && !paused && !exitLogged)
+        // Leaving the window is the desktop's "sent to the background": the game saves. A script's run has no player to leave.
+        if (app != null && script == null && !paused && !exitLogged)
         {
             paused = true;
             app.Pause();

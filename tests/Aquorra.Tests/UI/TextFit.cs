@@ -26,6 +26,30 @@ static class TextFit
         }
     }
 
+    /// <summary>
+    /// Labels without a box of their own that stick out of the button, pill or card they sit on (the nearest
+    /// shape below them with a size that holds their middle).
+    /// </summary>
+    public static IEnumerable<string> OutOfHolder(Node root, ITextMeasurer measurer)
+    {
+        foreach (var label in Labels(root))
+        {
+            if (label.Size.X > 0 || label.Size.Y > 0) continue;
+            var p = label.PrintedSize(measurer);
+            var text = new Rect(-label.Pivot.X * p.X, -label.Pivot.Y * p.Y, p.X, p.Y).Transform(label.WorldMatrix);
+            for (var holder = label.Parent; holder != null; holder = holder.Parent)
+            {
+                if (holder.Size.X <= 0 || holder.Size.Y <= 0) continue;
+                var box = holder.WorldBounds;
+                if (!box.Contains(text.Center)) break;
+                if (text.X < box.X - Slack || text.Right > box.Right + Slack)
+                    yield return string.Format(CultureInfo.InvariantCulture, "{0} \"{1}\" spans {2:0}..{3:0}, its holder {4} {5:0}..{6:0}",
+                        label.GetPath(), label.PlainText, text.X, text.Right, holder.Name, box.X, box.Right);
+                break;
+            }
+        }
+    }
+
     public static IEnumerable<string> Shrunk(Node root, ITextMeasurer measurer)
     {
         foreach (var label in Labels(root))

@@ -42,6 +42,37 @@ public sealed class TextFitTests(ITestOutputHelper output)
     }
 
     [Theory]
+    // text, box, shrink to fit, wrap width, whether it runs out
+    [InlineData("Gold", 200, 60, false, 0, false)]
+    [InlineData("A very long caption for a small pill", 200, 60, false, 0, true)]
+    [InlineData("A long caption that shrinks into the pill", 400, 60, true, 0, false)]
+    [InlineData("Far too long a caption to shrink into so small a pill even at a quarter of its size", 120, 40, true, 0, true)]
+    [InlineData("Two short lines of text", 400, 120, false, 260, false)]
+    [InlineData("Many more lines of text than the little box below them can ever hold", 400, 90, false, 260, true)]
+    [InlineData("골드를 더 많이 모으세요", 200, 60, false, 0, true)]
+    public void A_label_larger_than_its_box_is_found(string text, float width, float height, bool shrink, float wrap, bool runsOut)
+    {
+        using var fonts = new GameFonts(TextAssets.ContentRoot);
+        var m = new FontMetrics(fonts) { PixelScale = 0.5f };
+        var root = new Node("Root");
+        root.Add(new Label("Caption", text) { FontSize = 40, Size = new System.Numerics.Vector2(width, height), ShrinkToFit = shrink, WrapWidth = wrap });
+        Assert.Equal(runsOut, TextFit.Overflows(root, m).Any());
+    }
+
+    [Fact]
+    public void A_label_without_a_box_is_held_to_the_pill_it_sits_on()
+    {
+        using var fonts = new GameFonts(TextAssets.ContentRoot);
+        var m = new FontMetrics(fonts) { PixelScale = 1 };
+        var root = new Node("Root");
+        var pill = root.Add(new Box("Pill") { Size = new System.Numerics.Vector2(160, 60), LocalPosition = new System.Numerics.Vector2(300, 300) });
+        var label = pill.Add(new Label("Caption", "12.34c") { FontSize = 40 });
+        Assert.Empty(TextFit.OutOfHolder(root, m));
+        label.Text = "12.34c per second, boosted";
+        Assert.Single(TextFit.OutOfHolder(root, m));
+    }
+
+    [Theory]
     [MemberData(nameof(Walks))]
     public void No_label_runs_out_of_its_box(string stateName, string languageName)
     {
@@ -71,8 +102,11 @@ public sealed class TextFitTests(ITestOutputHelper output)
                 case GalleryStepKind.Shot:
                     shots.Add(walk.ShotName);
                     g.Stage.RefreshLayout();
-                    if (Environment.GetEnvironmentVariable("TEXTFIT_DEBUG") == "1") foreach (var d in TextFit.Shrunk(g.Stage.Root, measurers[0])) output.WriteLine(walk.ShotName + " shrunk: " + d);
-                    foreach (var m in measurers) overflows.AddRange(TextFit.Overflows(g.Stage.Root, m).Select(o => walk.ShotName + " @" + m.PixelScale.ToString(CultureInfo.InvariantCulture) + ": " + o));
+                    foreach (var m in measurers)
+                    {
+                        var at = walk.ShotName + " @" + m.PixelScale.ToString(CultureInfo.InvariantCulture) + ": ";
+                        overflows.AddRange(TextFit.Overflows(g.Stage.Root, m).Concat(TextFit.OutOfHolder(g.Stage.Root, m)).Select(o => at + o));
+                    }
                     break;
             }
         }

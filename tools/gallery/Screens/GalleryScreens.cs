@@ -1,3 +1,4 @@
+using Aquorra.Core;
 using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Fishing;
@@ -34,10 +35,10 @@ public static class GalleryScreens
             StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("SYSTEM_MSG_UnableConnectNetwork")))),
         new("dialog-okcancel", g => Opened(g.App.BackKey)),
         new("advert", Advert),
-        new("advert-failed", AdvertFailed),
         new("consent", Consent),
         new("privacy-options", g => Opened(() => UmpManager.GetInstance().Show(null), 1f)),
-        new("korean-agreement", g => Opened(() => LocalConsentService.FormParent()?.AddChild(new KoreanAgreementPopup()))),
+        // The agreement goes where the consent screens go: on the screen root, over everything.
+        new("korean-agreement", g => Opened(() => g.Stage.Root.AddChild(new KoreanAgreementPopup()))),
         new("catch-notice", CatchNotice),
         new("fever", Fever),
         new("diving-zone", DivingZone),
@@ -64,7 +65,7 @@ public static class GalleryScreens
 
     static IEnumerable<GalleryStep> Loading(GalleryContext g)
     {
-        yield return Wait(0.3f);
+        yield return Wait(0.6f);
         yield return Shot();
     }
 
@@ -166,26 +167,25 @@ public static class GalleryScreens
 
     static AdvertScreen? AdvertShown(GalleryContext g) => g.Stage.Root.FindChild(AdvertScreen.RootName) as AdvertScreen;
 
+    /// <summary>The house advert, then the dialog a player gets when the next one cannot be loaded.</summary>
     static IEnumerable<GalleryStep> Advert(GalleryContext g)
     {
-        AdMobMediationManager.GetInstance().ShowRewardedPattern("gallery", null);
+        var ads = AdMobMediationManager.GetInstance();
+        ads.ShowRewardedPattern("gallery", null);
         yield return Until(() => AdvertShown(g) != null, 10);
         yield return Wait(LocalAdSettings.closeButtonDelay + 0.3f);
         yield return Shot();
+        // The advert loaded after this one fails, as with a service that has none to give.
+        var fail = LocalAdSettings.loadFail;
+        LocalAdSettings.loadFail = true;
         g.Press(AdvertScreen.RootName + "/CloseEarly");
         yield return Until(() => AdvertShown(g) == null, 5);
-        yield return Wait(1f);
-    }
-
-    static IEnumerable<GalleryStep> AdvertFailed(GalleryContext g)
-    {
-        var before = LocalAdSettings.loadFail;
-        LocalAdSettings.loadFail = true;
-        AdMobMediationManager.GetInstance().ShowRewardedPattern("gallery", null);
+        yield return Wait(LocalAdSettings.loadSeconds + 0.5f);
+        ads.ShowRewardedPattern("gallery", null);
         yield return Until(() => DialogController.OpenDialogs.Count > 0, 10);
-        LocalAdSettings.loadFail = before;
         yield return Wait(SettleSeconds);
-        yield return Shot();
+        yield return Shot("failed");
+        LocalAdSettings.loadFail = fail;
     }
 
     /// <summary>The consent form as a player in the consent region first sees it, and its options page.</summary>
