@@ -60,7 +60,9 @@ sealed class GalleryScript(string state, string language, string folder, Func<st
                         elapsed += FrameSeconds;
                         return;
                     }
-                    if (!step.Condition!()) Log.Warning("Gallery: " + current.Screen.Name + " did not get there in " + step.Seconds + " s");
+                    if (!step.Condition!())
+                        Log.Warning("Gallery: " + current.Screen.Name + " did not get there in " + step.Seconds + " s (flow " + app.State + "; on the screen root: "
+                            + string.Join(", ", app.Stage.Root.Children.Where(c => c.Active).Select(c => c.Name)) + ")");
                     break;
                 case GalleryStepKind.Shot:
                     var name = current.ShotName;

@@ -19,6 +19,8 @@ public static class GalleryRunner
             var shoot = wanted?.Invoke(screen.Name) ?? true;
             foreach (var step in screen.Show(g))
                 if (shoot || step.Kind != GalleryStepKind.Shot) yield return new GalleryWalkStep(screen, step);
+            // Before play the start's own screens are up (the agreement, the intro): they are not for closing.
+            if (!g.InPlay) continue;
             g.CloseAll();
             yield return new GalleryWalkStep(screen, GalleryStep.Wait(0.5f));
         }
