@@ -50,15 +50,6 @@ static class TextFit
         }
     }
 
-    public static IEnumerable<string> Shrunk(Node root, ITextMeasurer measurer)
-    {
-        foreach (var label in Labels(root))
-        {
-            var p = label.PrintedSize(measurer);
-            yield return string.Format(CultureInfo.InvariantCulture, "{0} \"{1}\" {2:0}x{3:0} size {4:0.#}/{5:0.#} box {6:0}x{7:0} lines {8}", label.GetPath(), label.PlainText.Replace("\n", "\\n", StringComparison.Ordinal), p.X, p.Y, label.PrintedFontSize(measurer), label.FontSize, label.Size.X, label.Size.Y, label.LineCount(measurer));
-        }
-    }
-
     static IEnumerable<Label> Labels(Node node)
     {
         if (!node.Active) yield break;
