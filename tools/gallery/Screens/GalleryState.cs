@@ -22,10 +22,10 @@ public sealed record GalleryState(string Name, Action<UserInfo, GameDataBase, Da
             user.coin = Amount("5.2e");
             user.dia = 120;
         }),
-        // Every man hired, high levels, the boat before the last one.
+        // Every man hired at the first men's top level, the boat before the last one.
         new("late", (user, db, now) =>
         {
-            DevRecord.Seat(user, db, db.fishermanDatabase.Count, db.boatDatabase.Count - 2, 120);
+            DevRecord.Seat(user, db, db.fishermanDatabase.Count, db.boatDatabase.Count - 2, 100);
             DevRecord.FinishTutorial(user, db, now);
             user.coin = Amount("930g");
             user.dia = 5400;
