@@ -4,6 +4,7 @@ using Aquorra.Data;
 using Aquorra.Desktop.Audio;
 using Aquorra.Desktop.Rendering;
 using Aquorra.Flow;
+using Aquorra.Fonts;
 using Aquorra.Services;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -21,12 +22,13 @@ sealed class AquorraGame : Game
     readonly GraphicsDeviceManager graphics;
     readonly CommandLine options;
     readonly string dataFolder;
+    readonly IHostScript? script;
     readonly FrameStats frames = new();
     // Draw times and costs by what was on screen, so each view's and popup's cost can be read from the log.
     readonly FrameReport report;
 
     Canvas? canvas;
-    Fonts? fonts;
+    GameFonts? fonts;
     MonoGameRenderer? renderer;
     MonoGameAudio? audio;
     DesktopInput? input;
@@ -42,11 +44,12 @@ sealed class AquorraGame : Game
     double lastUpdate = -1;
     string viewName = "Loading";
 
-    public AquorraGame(CommandLine options, string dataFolder)
+    public AquorraGame(CommandLine options, string dataFolder, IHostScript? script = null)
     {
         this.options = options;
         this.dataFolder = dataFolder;
         report = new FrameReport(options.FrameWindowSeconds);
+        this.script = script;
         graphics = new GraphicsDeviceManager(this)
         {
             // Borderless full screen on the desktop's own mode: no mode switch, quick to toggle.
@@ -59,10 +62,20 @@ sealed class AquorraGame : Game
         IsMouseVisible = true;
         Window.Title = "Aquorra";
         Window.AllowUserResizing = true;
+        if (script != null)
+        {
+            // A scripted run takes its frames as fast as they can be drawn.
+            IsFixedTimeStep = false;
+            graphics.SynchronizeWithVerticalRetrace = false;
+        }
     }
 
     /// <summary>The fault that stopped the game's start (the error view showed it), or null.</summary>
     public string? StartError => app?.StartError;
+
+    public GameApp? App => app;
+
+    public DesktopScreenCapture Capture => capture;
 
     /// <summary>True once a frame has been on screen (failures after that are not start-up failures).</summary>
     public bool FirstFrameShown => firstFrameShown;
@@ -151,7 +164,7 @@ sealed class AquorraGame : Game
         canvas = new Canvas(GraphicsDevice);
         OnResize();
         var pages = new SpritePages(GraphicsDevice);
-        fonts = new Fonts(TextAssets.ContentRoot, pages.Shared, SpritePages.PictureSpace);
+        fonts = new GameFonts(TextAssets.ContentRoot, pages.Shared, SpritePages.PictureSpace);
         renderer = new MonoGameRenderer(GraphicsDevice, fonts, pages);
         renderer.Target(canvas);
         input = new DesktopInput(this, canvas);
@@ -196,9 +209,11 @@ sealed class AquorraGame : Game
         var now = Program.SinceStart.Elapsed.TotalSeconds;
         var seconds = lastUpdate < 0 ? (float)gameTime.ElapsedGameTime.TotalSeconds : (float)(now - lastUpdate);
         lastUpdate = now;
+        if (script != null) seconds = script.FrameSeconds;
         if (app != null)
         {
             app.Tick(seconds);
+            script?.AfterTick(this);
             if (app.QuitRequested) Exit();
         }
         audio?.Update(seconds);
@@ -207,8 +222,8 @@ sealed class AquorraGame : Game
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
-        // Leaving the window is the desktop's "sent to the background": the game saves.
-        if (app != null && !paused && !exitLogged)
+        // Leaving the window is the desktop's "sent to the background": the game saves. A script's run has no player to leave.
+        if (app != null && script == null && !paused && !exitLogged)
         {
             paused = true;
             app.Pause();

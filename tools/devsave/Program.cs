@@ -87,53 +87,17 @@ public static class Program
         Common.mainUserInfo.LoadData();
         var user = Common.mainUserInfo;
 
-        if (fishermen > 0) Seat(user, db, Math.Min(fishermen, db.fishermanDatabase.Count), boat, level);
+        if (fishermen > 0) DevRecord.Seat(user, db, fishermen, boat, level);
         else if (boat >= 0) user.boatEquipIndex = boat;
         if (gold is { } amount) user.coin = amount;
         if (dia is { } d) user.dia = d;
-        if (tutorialDone)
-        {
-            user.tutorialIndex = db.tutorialDatabase[^1].groupID;
-            user.tutorialEndTime = GameClock.ToBinary(DateTime.UtcNow.AddHours(-1));
-            user.isLockQuest = 0;
-            user.isLockNews = 0;
-            Array.Fill(user.isLockFishingZoneRewardBox, 0);
-        }
-        if (bite)
-        {
-            for (var seat = 0; seat < user.boatSlot.Length; seat++)
-            {
-                if (user.boatSlot[seat] < 0) continue;
-                user.SetGetCreatureTime(seat, DateTime.UtcNow.AddHours(-1));
-                user.SetGetCreaturePlusTime(seat, 0);
-            }
-        }
-        if (away is { } minutes) user.gameOffTime = GameClock.ToBinary(DateTime.UtcNow.AddMinutes(-minutes));
+        if (tutorialDone) DevRecord.FinishTutorial(user, db, DateTime.UtcNow);
+        if (bite) DevRecord.CreatureTriesDue(user, DateTime.UtcNow);
+        if (away is { } minutes) DevRecord.LeftAgo(user, DateTime.UtcNow, minutes);
         user.SaveData();
         SaveStore.FlushAndWait();
         SaveStore.Close();
         Console.WriteLine("written: " + Path.Combine(dir, "settings.dat"));
         return 0;
-    }
-
-    static void Seat(UserInfo user, GameDataBase db, int count, int boat, int level)
-    {
-        if (boat < 0)
-        {
-            boat = db.boatDatabase.Count - 1;
-            for (var b = 0; b < db.boatDatabase.Count; b++)
-                if (db.boatDatabase[b].unitSloatCnt >= count) { boat = b; break; }
-        }
-        user.boatEquipIndex = boat;
-        var seats = db.boatDatabase[boat].unitSloatCnt;
-        for (var i = 0; i < user.boatSlot.Length; i++) user.boatSlot[i] = i < seats ? -1 : -10;
-        for (var f = 0; f < count; f++)
-        {
-            user.fishermanLevel[f] = Math.Max(level, 1);
-            if (f < seats) user.boatSlot[f] = f;
-        }
-        // The crew may come from later seas: those seas are open.
-        foreach (var f in db.fishermanDatabase.Values)
-            if (f.index_ < count && f.openZoneIndex < user.isZoneOpen.Length) user.isZoneOpen[f.openZoneIndex] = 1;
     }
 }

@@ -1,5 +1,5 @@
-using System.Text;
 using Aquorra.Engine;
+using Aquorra.Fonts;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
@@ -21,7 +21,7 @@ namespace Aquorra.Desktop.Rendering;
 sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDisposable
 {
     /// <summary>Font sizes (in the units of the drawing space) from which text is bold.</summary>
-    public const float BoldFromSize = 48;
+    public const float BoldFromSize = FontMetrics.BoldFromSize;
 
     // Fills larger than this many pixels skip the texture read (see VertexBatch).
     const float PlainFillPixels = 20000;
@@ -32,12 +32,11 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
 
     readonly GraphicsDevice device;
     readonly ShapeAtlas atlas;
-    readonly Fonts fonts;
+    readonly FontMetrics metrics;
     readonly VertexBatch batch;
     readonly SpritePages pages;
     readonly SpriteLibrary library;
     readonly Triangulator triangulator = new();
-    readonly StringBuilder measure = new();
     readonly List<string> toDraw = [];
     readonly HashSet<string> missing = new(StringComparer.Ordinal);
 
@@ -59,10 +58,10 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     readonly float whiteU, whiteV;
     readonly float discU0, discV0, discU1, discV1, discUc, discVc;
 
-    public MonoGameRenderer(GraphicsDevice device, Fonts fonts, SpritePages? pages = null, SpriteLibrary? library = null)
+    public MonoGameRenderer(GraphicsDevice device, GameFonts fonts, SpritePages? pages = null, SpriteLibrary? library = null)
     {
         this.device = device;
-        this.fonts = fonts;
+        metrics = new FontMetrics(fonts);
         this.library = library ?? SpriteLibrary.Default;
         atlas = new ShapeAtlas(device);
         batch = new VertexBatch(device);
@@ -108,7 +107,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         static double Mb(long bytes) => bytes / 1048576.0;
         long glyphs = 0;
         var atlases = 0;
-        foreach (var system in new[] { fonts.Regular, fonts.Bold })
+        foreach (var system in new[] { metrics.Fonts.Regular, metrics.Fonts.Bold })
             foreach (var a in system.Atlases)
                 if (a.Texture != null && !pages.IsPage(a.Texture))
                 {
@@ -129,11 +128,12 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     public void Prepare(Canvas canvas)
     {
         pixelScale = canvas.Scale;
+        metrics.PixelScale = pixelScale;
         if (spriteScale != pixelScale)
         {
             // The glyphs of the regular face live on the first page too: both go together.
             pages.Clear();
-            fonts.Reset();
+            metrics.Fonts.Reset();
             spriteScale = pixelScale;
         }
         if (toDraw.Count == 0) return;
@@ -148,6 +148,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         this.canvas = canvas;
         viewport = canvas.Destination;
         pixelScale = canvas.Scale;
+        metrics.PixelScale = pixelScale;
     }
 
     // ---- frame ----
@@ -625,24 +626,14 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
 
     // ---- text ----
 
-    FontSystem Face(float fontSize) => fontSize >= BoldFromSize ? fonts.Bold : fonts.Regular;
+    FontSystem Face(float fontSize) => metrics.Face(fontSize);
 
-    public float MeasureText(string text, int start, int length, float fontSize)
-    {
-        if (length <= 0 || fontSize <= 0) return 0;
-        var px = MathF.Max(1, MathF.Round(fontSize * pixelScale));
-        var font = Face(fontSize).GetFont(px);
-        measure.Clear();
-        measure.Append(text, start, length);
-        return font.MeasureString(measure).X * (fontSize / px);
-    }
+    /// <summary>The text metrics at the canvas's scale, the same a test without a window reads.</summary>
+    public FontMetrics Metrics => metrics;
 
-    public float LineHeight(float fontSize)
-    {
-        if (fontSize <= 0) return 0;
-        var px = MathF.Max(1, MathF.Round(fontSize * pixelScale));
-        return Face(fontSize).GetFont(px).LineHeight * (fontSize / px);
-    }
+    public float MeasureText(string text, int start, int length, float fontSize) => metrics.MeasureText(text, start, length, fontSize);
+
+    public float LineHeight(float fontSize) => metrics.LineHeight(fontSize);
 
     public void DrawText(string text, int start, int length, Vector2 position, float fontSize, Rgba color)
     {

@@ -46,7 +46,7 @@ sealed class GameScope : IDisposable
     public GameApp App { get; private set; } = null!;
 
     /// <summary>Sets up the globals; <paramref name="contentRoot"/> points the game at another content copy.</summary>
-    public GameScope(string? contentRoot = null, string? dataFolder = null, bool start = true)
+    public GameScope(string? contentRoot = null, string? dataFolder = null, bool start = true, ITextMeasurer? measurer = null)
     {
         Directory.CreateDirectory(Folder);
         GameClock.UseTimeSource(() => Start, () => monotonic);
@@ -64,7 +64,7 @@ sealed class GameScope : IDisposable
         tools.CurrentLanguageOverride = "en_US";
         tools.isInitialize = false;
 
-        App = new GameApp(new GameAppServices { DataFolder = dataFolder ?? Folder, Audio = Audio, ScreenHeightPixels = 1920, ScreenWidthPixels = 1080 });
+        App = new GameApp(new GameAppServices { DataFolder = dataFolder ?? Folder, Audio = Audio, TextMeasurer = measurer, ScreenHeightPixels = 1920, ScreenWidthPixels = 1080 });
         App.Stage.RethrowErrors = true;
         if (start) App.Start();
     }

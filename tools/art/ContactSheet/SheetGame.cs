@@ -2,6 +2,7 @@ using System.Text.Json;
 using Aquorra.Core;
 using Aquorra.Data;
 using Aquorra.Desktop.Rendering;
+using Aquorra.Fonts;
 using Aquorra.Engine;
 using Aquorra.Views;
 using Microsoft.Xna.Framework;
@@ -45,7 +46,7 @@ sealed class SheetGame : Game
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
-        using var fonts = new Fonts(TextAssets.ContentRoot);
+        using var fonts = new GameFonts(TextAssets.ContentRoot);
         using var renderer = new MonoGameRenderer(GraphicsDevice, fonts);
         var canvas = new Canvas(GraphicsDevice);
         canvas.Layout(Width, Height);

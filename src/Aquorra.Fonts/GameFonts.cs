@@ -2,13 +2,14 @@ using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
-namespace Aquorra.Desktop.Rendering;
+namespace Aquorra.Fonts;
 
 /// <summary>
 /// The game's two type faces, each a chain of fonts: Noto Sans for Latin, Cyrillic and Vietnamese, then
-/// Noto Sans KR for Hangul. Glyphs are rasterised on first use at the pixel size they are drawn at.
+/// Noto Sans KR for Hangul. Glyphs are rasterised on first use at the pixel size they are drawn at; measuring
+/// needs no graphics device, so tests read the same metrics the window draws with.
 /// </summary>
-sealed class Fonts : IDisposable
+public sealed class GameFonts : IDisposable
 {
     public const string Folder = "Fonts";
     static readonly string[] regularFiles = ["NotoSans-Regular.ttf", "NotoSansKR-Regular.otf"];
@@ -22,8 +23,9 @@ sealed class Fonts : IDisposable
     /// <summary>
     /// With <paramref name="shared"/>, the regular face packs its first glyphs into that texture outside
     /// <paramref name="usedSpace"/> (the sprite page's pictures), so text and pictures share draw calls.
+    /// Without it (headless measuring) nothing needs a graphics device until a glyph is drawn.
     /// </summary>
-    public Fonts(string contentRoot, Texture2D? shared = null, Rectangle usedSpace = default)
+    public GameFonts(string contentRoot, Texture2D? shared = null, Rectangle usedSpace = default)
     {
         this.shared = shared;
         Regular = Load(contentRoot, regularFiles, shared, usedSpace);

@@ -1,0 +1,259 @@
+using Aquorra.Core;
+using Aquorra.Data;
+using Aquorra.Engine;
+using Aquorra.Fishing;
+using Aquorra.Fishing.Rules;
+using Aquorra.Flow;
+using Aquorra.Services;
+using Aquorra.Services.Ads;
+using Aquorra.Services.Consent;
+using Aquorra.UI;
+using Aquorra.Views;
+using static Aquorra.Gallery.GalleryStep;
+
+namespace Aquorra.Gallery;
+
+/// <summary>
+/// Every screen the game can show, in the order the gallery visits them from the start of the game. A new
+/// screen is one line here: its name, what opens it (the shell's or its owner's own operation, or a press by
+/// path), and when it applies.
+/// </summary>
+public static class GalleryScreens
+{
+    public static readonly GalleryScreen[] All =
+    [
+        new("loading", Loading),
+        new("agreement-at-start", AgreementAtStart, g => !g.InPlay),
+        new("intro", Intro, g => !g.InPlay),
+        new("tutorial", Tutorial, _ => Common.isTutorialProgress),
+        new("fishing", _ => Settled(1.5f)),
+        Popup("upgrade-fisherman", g => g.Shell.OnShowMainUpgrade()),
+        Popup("upgrade-diver", g => g.Shell.OnShowMainUpgradeDiver()),
+        new("upgrade-ocean", g => UpgradeTab(g, 2)),
+        new("next-boat", NextBoat),
+        new("offline-reward", OfflineReward),
+        new("dialog-ok", g => Opened(() => DialogController.CreateDialog(DialogType.MB_OK,
+            StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("SYSTEM_MSG_UnableConnectNetwork")))),
+        new("dialog-okcancel", g => Opened(g.App.BackKey)),
+        new("advert", Advert),
+        new("consent", Consent),
+        new("privacy-options", g => Opened(() => UmpManager.GetInstance().Show(null), 1f)),
+        // The agreement goes where the consent screens go: on the screen root, over everything.
+        new("korean-agreement", g => Opened(() => g.Stage.Root.AddChild(new KoreanAgreementPopup()))),
+        new("catch-notice", CatchNotice),
+        new("fever", Fever),
+        new("diving-zone", DivingZone),
+    ];
+
+    /// <summary>Game time for tweens to end before a picture.</summary>
+    public const float SettleSeconds = 0.8f;
+
+    static IEnumerable<GalleryStep> Settled(float seconds = SettleSeconds)
+    {
+        yield return Wait(seconds);
+        yield return Shot();
+    }
+
+    static IEnumerable<GalleryStep> Opened(Action open, float seconds = SettleSeconds)
+    {
+        open();
+        return Settled(seconds);
+    }
+
+    static GalleryScreen Popup(string name, Action<GalleryContext> open) => new(name, g => Opened(() => open(g)));
+
+    // ---- the start ----
+
+    static IEnumerable<GalleryStep> Loading(GalleryContext g)
+    {
+        yield return Wait(0.6f);
+        yield return Shot();
+    }
+
+    static Node? StartForm(GalleryContext g) =>
+        g.Stage.Root.FindChild(KoreanAgreementPopup.RootName) ?? g.Stage.Root.FindChild(ConsentForm.RootName);
+
+    /// <summary>The agreement the first start asks for (the Korean one, the consent form), agreed to as a player does.</summary>
+    static IEnumerable<GalleryStep> AgreementAtStart(GalleryContext g)
+    {
+        yield return Until(() => StartForm(g) != null || g.App.State >= GameFlowState.Agree, 30);
+        if (StartForm(g) is KoreanAgreementPopup korean)
+        {
+            yield return Wait(SettleSeconds);
+            yield return Shot("korean");
+            g.Press(korean.leftButton);
+            g.Press(korean.rightButton);
+            yield return Wait(0.2f);
+            g.Press(korean.confirmButton);
+            yield return Until(() => StartForm(g) is not KoreanAgreementPopup, 5);
+        }
+        yield return Wait(0.1f);
+        if (StartForm(g) is ConsentForm consent)
+        {
+            yield return Wait(SettleSeconds);
+            yield return Shot("consent");
+            consent.OnClickAgree();
+        }
+    }
+
+    static IEnumerable<GalleryStep> Intro(GalleryContext g)
+    {
+        yield return Until(() => UIMainManager.Instance?.introUIRootPanel.ActiveInHierarchy == true || g.InPlay, 30);
+        if (!g.InPlay)
+        {
+            yield return Wait(1.2f);
+            yield return Shot();
+        }
+        yield return Until(() => g.InPlay && g.Shell.zoneUIs[0].ActiveInHierarchy, 60);
+        yield return Wait(1f);
+    }
+
+    /// <summary>Each step of the tutorial as it shows, then on as a player goes: the message's button or the control it points at.</summary>
+    static IEnumerable<GalleryStep> Tutorial(GalleryContext g)
+    {
+        var seen = new HashSet<int>();
+        for (var guard = 0; guard < 60 && Common.isTutorialProgress && TutorialController.Instance is { } tutorial; guard++)
+        {
+            if (tutorial.currentData is not { } step)
+            {
+                yield return Wait(0.25f);
+                continue;
+            }
+            yield return Wait(1.2f);
+            // A step that stays for more presses (the fever's taps) is shown once more, under its own name.
+            var again = !seen.Add(step.index_);
+            yield return Shot(step.index_.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "-" + step.button + (again ? "-again" : ""));
+            if (step.button == TutorialButton.None) g.Press(tutorial.Screen.touchButton);
+            else if (!g.Press(TutorialTargets.Find(step.button)) && step.button != TutorialButton.WaitFishermanGetCoin) tutorial.OnClick();
+            // A step whose control is not a button (the first haul) goes on by itself; one that does not is pushed on.
+            yield return Until(() => tutorial.currentData != step || !Common.isTutorialProgress, 15);
+            if (tutorial.currentData == step && Common.isTutorialProgress) tutorial.OnClick();
+            yield return Until(() => tutorial.currentData != null || !Common.isTutorialProgress, 15);
+        }
+        yield return Wait(1f);
+    }
+
+    // ---- the upgrade popup ----
+
+    static IEnumerable<GalleryStep> UpgradeTab(GalleryContext g, int tab)
+    {
+        g.Shell.OnShowMainUpgrade();
+        yield return Wait(SettleSeconds);
+        if (g.Shell.mainUpgradePopup is MainUpgradeController popup) g.Press(popup.tabController.tabs[tab]);
+        yield return Wait(SettleSeconds);
+        yield return Shot();
+    }
+
+    static IEnumerable<GalleryStep> NextBoat(GalleryContext g)
+    {
+        g.Shell.OnShowMainUpgrade();
+        yield return Wait(SettleSeconds);
+        (g.Shell.mainUpgradePopup as MainUpgradeController)?.OnOpenUpgradeBoatPopup();
+        yield return Wait(SettleSeconds);
+        yield return Shot();
+    }
+
+    // ---- rewards and adverts ----
+
+    static IEnumerable<GalleryStep> OfflineReward(GalleryContext g)
+    {
+        g.Shell.SetGameOffReward(185);
+        yield return Wait(1.2f);
+        yield return Shot();
+        // Collected, as a player would: what the screen offered is paid.
+        var panel = g.Shell.popupRoot.FindChild(GameOffRewardPanel.RootName);
+        if (panel?.FindDescendant("GetRewardButton") is { } collect) g.Press(collect);
+        yield return Wait(1.5f);
+    }
+
+    static AdvertScreen? AdvertShown(GalleryContext g) => g.Stage.Root.FindChild(AdvertScreen.RootName) as AdvertScreen;
+
+    /// <summary>The house advert, then the dialog a player gets when the next one cannot be loaded.</summary>
+    static IEnumerable<GalleryStep> Advert(GalleryContext g)
+    {
+        var ads = AdMobMediationManager.GetInstance();
+        ads.ShowRewardedPattern("gallery", null);
+        yield return Until(() => AdvertShown(g) != null, 10);
+        yield return Wait(LocalAdSettings.closeButtonDelay + 0.3f);
+        yield return Shot();
+        // The advert loaded after this one fails, as with a service that has none to give.
+        var fail = LocalAdSettings.loadFail;
+        LocalAdSettings.loadFail = true;
+        g.Press(AdvertScreen.RootName + "/CloseEarly");
+        yield return Until(() => AdvertShown(g) == null, 5);
+        yield return Wait(LocalAdSettings.loadSeconds + 0.5f);
+        ads.ShowRewardedPattern("gallery", null);
+        yield return Until(() => DialogController.OpenDialogs.Count > 0, 10);
+        yield return Wait(SettleSeconds);
+        yield return Shot("failed");
+        LocalAdSettings.loadFail = fail;
+    }
+
+    /// <summary>The consent form as a player in the consent region first sees it, and its options page.</summary>
+    static IEnumerable<GalleryStep> Consent(GalleryContext g)
+    {
+        var service = UmpManager.GetInstance().Service;
+        var country = service.countrySource;
+        var agreed = Prefs.GetBoolean(PrefsKeys.isAgreeGDPR, false);
+        Prefs.SetBoolean(PrefsKeys.isAgreeGDPR, false);
+        service.countrySource = () => "DE";
+        service.RequestConsentInfoUpdate(false, _ => service.LoadAndShowConsentFormIfRequired(_ => { }));
+        service.countrySource = country;
+        yield return Wait(SettleSeconds);
+        yield return Shot();
+        if (g.Stage.Root.FindChild(ConsentForm.RootName) is ConsentForm form)
+        {
+            form.OnClickManageOptions();
+            yield return Wait(SettleSeconds);
+            yield return Shot("options");
+            form.OnClickAgree();
+        }
+        Prefs.SetBoolean(PrefsKeys.isAgreeGDPR, agreed);
+        service.RequestConsentInfoUpdate(false, _ => { });
+    }
+
+    // ---- the fishing zone's own moments ----
+
+    static IEnumerable<GalleryStep> CatchNotice(GalleryContext g)
+    {
+        DevSave.DevRecord.CreatureTriesDue(g.User, GameClock.UtcNow);
+        yield return Until(() => FishingZoneUIController.Instance?.catchNotice?.IsShowing == true, 30);
+        yield return Wait(CatchNoticeView.InTime + 0.2f);
+        yield return Shot();
+        yield return Wait(4f);
+    }
+
+    static IEnumerable<GalleryStep> Fever(GalleryContext g)
+    {
+        var fishing = FishingZoneUIController.Instance;
+        var boat = BoatBurningController.Instance;
+        if (fishing?.boatBurningButton == null || boat == null) yield break;
+        for (var i = 0; i < 4; i++)
+        {
+            g.Press(fishing.boatBurningButton);
+            yield return Wait(0.1f);
+        }
+        yield return Wait(0.4f);
+        yield return Shot("charging");
+        for (var i = 0; i < 40 && !boat.isBoatBurning; i++)
+        {
+            g.Press(fishing.boatBurningButton);
+            yield return Wait(0.05f);
+        }
+        yield return Wait(1.2f);
+        yield return Shot();
+        boat.InitBoatBurning();
+        yield return Wait(0.5f);
+    }
+
+    static IEnumerable<GalleryStep> DivingZone(GalleryContext g)
+    {
+        if (!g.Press(GameScene.ZoneButtonsPath + "/MoveDivingZone")) yield break;
+        yield return Until(() => g.Shell.zoneUIs[1].ActiveInHierarchy, 10);
+        yield return Wait(1.5f);
+        yield return Shot();
+        g.Press(GameScene.ZoneButtonsPath + "/MoveFishingZone");
+        yield return Until(() => g.Shell.zoneUIs[0].ActiveInHierarchy, 10);
+        yield return Wait(1f);
+    }
+}
