@@ -179,6 +179,7 @@ sealed class AquorraGame : Game
             ScreenCapture = capture,
             ScreenWidthPixels = display.Width,
             ScreenHeightPixels = display.Height,
+            KeepScreenAwake = ScreenSaver.KeepAwake,
         });
         app.Stage.InputSource = input;
         app.Start();
