@@ -163,7 +163,9 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal(store.LastSubmitted, Interlocked.Read(ref seen));
         s.Reopen();
-        Assert.Equal(200, s.Load().labPoint);
+        var loaded = s.Load().labPoint;
+        // Seen once on a loaded machine (191): the log tells whether the reopen fell back to the backup.
+        Assert.True(loaded == 200, "labPoint " + loaded + "; the store said:\n" + string.Join("\n", s.Log));
     }
 
     [Fact]
