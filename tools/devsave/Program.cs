@@ -24,6 +24,10 @@ public static class Program
           --tutorial-done     the main tutorial is over and everything it unlocks is open
           --away-minutes M    the game was left M minutes ago (the offline reward shows on start)
           --bite              every seated fisherman's next creature try is due at once
+          --sea Z             the current sea (zone index); that sea is open
+          --boxes K,K,K,K     the four dive box slots: a box kind 0..3 or -1 for empty
+          --box-age MINUTES   how long ago the boxes were placed (default 0)
+          --creatures N       the first N creatures are held (level 1), for the call-fish list
         """;
 
     public static int Main(string[] args)
@@ -35,6 +39,9 @@ public static class Program
         var tutorialDone = false;
         double? away = null;
         var bite = false;
+        int sea = -1, creatures = -1;
+        int[]? boxes = null;
+        double boxAge = 0;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -57,6 +64,10 @@ public static class Program
                     case "--tutorial-done": tutorialDone = true; break;
                     case "--away-minutes": away = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--bite": bite = true; break;
+                    case "--sea": sea = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--boxes": boxes = Next().Split(',').Select(k => int.Parse(k, CultureInfo.InvariantCulture)).ToArray(); break;
+                    case "--box-age": boxAge = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--creatures": creatures = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     default: throw new ArgumentException("unknown option " + args[i]);
                 }
             }
@@ -101,6 +112,19 @@ public static class Program
                 user.SetGetCreaturePlusTime(seat, 0);
             }
         }
+        if (sea >= 0 && sea < user.isZoneOpen.Length)
+        {
+            user.zoneIndex = sea;
+            user.isZoneOpen[sea] = 1;
+        }
+        if (boxes != null)
+            for (var k = 0; k < user.divingZoneRewardBoxSlot.Length; k++)
+            {
+                var kind = k < boxes.Length ? boxes[k] : -1;
+                user.divingZoneRewardBoxSlot[k] = kind;
+                user.showDivingZoneRewardBoxTime[k] = kind >= 0 ? GameClock.ToBinary(DateTime.UtcNow.AddMinutes(-boxAge)) : 0;
+            }
+        for (var c = 0; c < creatures && c < user.creatureLevel.Length; c++) user.creatureLevel[c] = Math.Max(1, user.creatureLevel[c]);
         if (away is { } minutes) user.gameOffTime = GameClock.ToBinary(DateTime.UtcNow.AddMinutes(-minutes));
         user.SaveData();
         SaveStore.FlushAndWait();

@@ -39,6 +39,7 @@ public sealed class GameApp
         GameOffReward.Install();
         Aquorra.Fishing.BoatBurningController.Install();
         TutorialController.Install();
+        Aquorra.Diving.Screens.DivingInstall.Install();
     }
 
     public Stage Stage { get; }
