@@ -352,9 +352,10 @@ public sealed class UnderZoneController
         if (ev != null && ev.type == NewsEventType.DivingGarbageGetCoinUp)
         {
             if (t.reward_Plus > 0) return;
-            t.reward_Plus = t.reward * (ev.value / 100f);
-            var total = t.reward + t.reward_Plus;
+            var total = t.reward + t.reward * (ev.value / 100f);
             if (t.rewardType == RewardType.Dia) total = Math.Round((decimal)total, MidpointRounding.ToEven);
+            // The bonus is what the rounding left added, so taking it off gives back the amount as dropped.
+            t.reward_Plus = total - t.reward;
             t.reward = total;
         }
         else if (ev == null && t.reward_Plus > 0)

@@ -34,8 +34,8 @@ public sealed class DeckView
             var slot = zone.FindDescendant("BoxSlot_" + i.ToString(CultureInfo.InvariantCulture)) ?? zone.Add(new Node("BoxSlot_" + i));
             // Drawn in canvas units on the deck, standing on the mat.
             var art = slot.Add(new Node("Box") { LocalScale = new Vector2(WorldLayout.ArtScale, WorldLayout.ArtScale) });
-            glows[i] = art.Add(new Sprite("Glow", SpriteArts.Glow) { Size = new Vector2(BoxSize * 2.2f), LocalPosition = new Vector2(0, -BoxSize * 0.45f), Color = new Rgba(1, 0.92f, 0.5f, 0.8f) });
-            boxes[i] = art.Add(new Sprite("Model") { Size = new Vector2(BoxSize), LocalPosition = new Vector2(0, -BoxSize * 0.42f) });
+            glows[i] = art.Add(new Sprite("Glow", SpriteArts.Glow) { Size = new Vector2(BoxSize * 2.2f), LocalPosition = new Vector2(0, BoxSize * 0.4f), Color = new Rgba(1, 0.92f, 0.5f, 0.8f) });
+            boxes[i] = art.Add(new Sprite("Model") { Size = new Vector2(BoxSize), LocalPosition = new Vector2(0, BoxSize * 0.42f) });
             slots[i] = art;
             art.SetActive(false);
         }
@@ -76,7 +76,7 @@ public sealed class DeckView
             glows[i].SetActive(ready);
             // A ready box hops now and then, to be opened.
             var hop = ready ? MathF.Max(0, MathF.Sin(t * 3.2f + i)) * 18 : 0;
-            boxes[i].LocalPosition = new Vector2(0, -BoxSize * 0.42f - hop);
+            boxes[i].LocalPosition = new Vector2(0, BoxSize * 0.42f + hop);
             if (ready) glows[i].Alpha = 0.55f + 0.35f * MathF.Sin(t * 2.5f + i);
         }
 

@@ -56,17 +56,17 @@ public sealed class UnderSeaZoneScreen : Node
         depthRow.Add(new Label("Title") { TextKey = "UI_DivingDepth", FontSize = 34, Color = UIStyle.IncomeText, Alignment = TextAlign.Left, Size = new Vector2(200, 60), ShrinkToFit = true }.AnchorTo(Align.Left));
         deepLenthLabel = depthRow.Add(new Label("DepthLabel", "0.0m") { FontSize = 54, Color = Rgba.White, Alignment = TextAlign.Right, Size = new Vector2(300, 66), ShrinkToFit = true }.AnchorTo(Align.Right));
 
-        hideUIButton = uiRoot.Add(MakeRoundButton("HideUIButton", eyeOpen: true).AnchorTo(Align.TopRight, new Vector2(-36, 320)));
+        hideUIButton = uiRoot.Add(MakeRoundButton("HideUIButton", eyeOpen: true).AnchorTo(Align.BottomLeft, new Vector2(392, -484)));
         hideUIButton.onClick = OnClickHideUI;
         hideUIRoot = Add(new Node("HideUIRoot").Stretch());
-        showUIButton = hideUIRoot.Add(MakeRoundButton("ShowUIButton", eyeOpen: false).AnchorTo(Align.TopRight, new Vector2(-36, 320)));
+        showUIButton = hideUIRoot.Add(MakeRoundButton("ShowUIButton", eyeOpen: false).AnchorTo(Align.BottomLeft, new Vector2(392, -484)));
         showUIButton.onClick = OnClickHideUI;
         hideUIRoot.SetActive(false);
 
-        callFishButton = uiRoot.Add(UIStyle.MakePillButton("CallFishButton", new Vector2(330, 120), primary: false, "UI_DivingCallFish").AnchorTo(Align.BottomRight, new Vector2(-36, -300)));
+        callFishButton = uiRoot.Add(UIStyle.MakePillButton("CallFishButton", new Vector2(330, 120), primary: false, "UI_DivingCallFish").AnchorTo(Align.BottomLeft, new Vector2(36, -480)));
         callFishButton.clickSound = "sys_button";
         callFishButton.onClick = OnShowCallFish;
-        callFishUICont = uiRoot.Add(new CallFishUIController(OnSelectedFish).AnchorTo(Align.Bottom, new Vector2(0, -440)));
+        callFishUICont = uiRoot.Add(new CallFishUIController(OnSelectedFish).AnchorTo(Align.Bottom, new Vector2(0, -630)));
         callFishUICont.SetActive(false);
 
         onShown = ShowScreen;
