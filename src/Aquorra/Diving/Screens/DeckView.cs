@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Aquorra.Data;
 using Aquorra.Engine;
+using Aquorra.UI;
 using Aquorra.Flow;
 using Aquorra.Views;
 
@@ -60,10 +62,13 @@ public sealed class DeckView
     /// <summary>The box model shown in a slot (null when the slot's model is hidden).</summary>
     public Sprite? BoxModel(int slot) => (uint)slot < (uint)slots.Length && slots[slot].Active ? boxes[slot] : null;
 
+    bool sentToBoat;
+
     void Update(GameTime time)
     {
         var user = Common.mainUserInfo;
         if (user == null) return;
+        TakeTutorialToTheBoat();
         var t = (float)time.UnscaledTime;
         for (var i = 0; i < slots.Length; i++)
         {
@@ -96,6 +101,21 @@ public sealed class DeckView
         var x = 1.5f * k;
         var y = 1.3f * 4 * k * (1 - k) - 2.6f * k * k;
         return new Vector2(x, y);
+    }
+
+    /// <summary>The fever lesson that follows the dive is on the boat: the view goes there for it.</summary>
+    void TakeTutorialToTheBoat()
+    {
+        var manager = GameManager.Instance;
+        var onDeck = manager is { currentGameState: GameFlowState.MoveDivingZone } && !Common.isMoveZone;
+        if (!onDeck)
+        {
+            sentToBoat = false;
+            return;
+        }
+        if (sentToBoat || !Common.isTutorialProgress || UIHooks.currentTutorialButton?.Invoke() != TutorialButton.BoatBurning) return;
+        sentToBoat = true;
+        manager!.ChangeInGameZone(nameof(GameFlowState.MoveFishingZone));
     }
 
     sealed class Ticker(DeckView owner) : Node("DeckTick")
