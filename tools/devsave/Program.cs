@@ -28,6 +28,9 @@ public static class Program
           --boxes K,K,K,K     the four dive box slots: a box kind 0..3 or -1 for empty
           --box-age MINUTES   how long ago the boxes were placed (default 0)
           --creatures N       the first N creatures are held (level 1), for the call-fish list
+          --diver-level L     the diver's level (more oxygen)
+          --dive-depth D      a dive was left running at D metres (it goes on from there on start)
+          --result-depth D    a dive ended at D metres and its result waits to be confirmed
         """;
 
     public static int Main(string[] args)
@@ -42,6 +45,8 @@ public static class Program
         int sea = -1, creatures = -1;
         int[]? boxes = null;
         double boxAge = 0;
+        int diverLevel = -1;
+        float diveDepth = -1, resultDepth = -1;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -68,6 +73,9 @@ public static class Program
                     case "--boxes": boxes = Next().Split(',').Select(k => int.Parse(k, CultureInfo.InvariantCulture)).ToArray(); break;
                     case "--box-age": boxAge = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--creatures": creatures = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--diver-level": diverLevel = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--dive-depth": diveDepth = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--result-depth": resultDepth = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                     default: throw new ArgumentException("unknown option " + args[i]);
                 }
             }
@@ -125,6 +133,20 @@ public static class Program
                 user.showDivingZoneRewardBoxTime[k] = kind >= 0 ? GameClock.ToBinary(DateTime.UtcNow.AddMinutes(-boxAge)) : 0;
             }
         for (var c = 0; c < creatures && c < user.creatureLevel.Length; c++) user.creatureLevel[c] = Math.Max(1, user.creatureLevel[c]);
+        if (diverLevel > 0) user.diverLevel = diverLevel;
+        if (diveDepth >= 0)
+        {
+            user.isDiving = 1;
+            user.gameOffDivingDistance = diveDepth;
+            user.gameOffDivingUseOxygen = 0;
+            user.divingGameOffTime = GameClock.ToBinary(DateTime.UtcNow);
+        }
+        if (resultDepth > 0)
+        {
+            user.isDiving = 2;
+            user.divingReaultDistance = resultDepth;
+            user.divingGameOffTime = GameClock.ToBinary(DateTime.UtcNow);
+        }
         if (away is { } minutes) user.gameOffTime = GameClock.ToBinary(DateTime.UtcNow.AddMinutes(-minutes));
         user.SaveData();
         SaveStore.FlushAndWait();

@@ -26,8 +26,10 @@ public sealed class SeaBlockPainter : PainterNode
     {
         var view = VisibleArea.Of(this);
         if (view.Bottom < -200 || view.Top > Height + 200) return;
-        var depth = WorldLayout.DepthAt(WorldMatrix.Translation.Y) ;
+        var depth = WorldLayout.DepthAt(WorldMatrix.Translation.Y);
         var light = UnderSeaColors.LightAt(depth + 12);
+        // Far things take on the water around them: the sea's fog near the surface, the deep's dark below.
+        haze = UnderSeaColors.WaterAt(depth + 12).Mix(Fog, 0.35f * light + 0.1f).Darker(0.12f);
         for (var k = 0; k < 6; k++)
         {
             var y = 120 + k * 400 + Hash(Sea * 97 + k * 13 + Model) * 160;
@@ -52,7 +54,9 @@ public sealed class SeaBlockPainter : PainterNode
         }
     }
 
-    Rgba Hazy(Rgba c, float haze) => c.Mix(Fog.Darker(0.15f), haze);
+    Rgba haze;
+
+    Rgba Hazy(Rgba c, float amount) => c.Mix(haze, amount);
 
     Rgba RockColor => Sea switch
     {

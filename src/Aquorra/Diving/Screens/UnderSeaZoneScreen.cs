@@ -226,6 +226,15 @@ public sealed class UnderSeaZoneScreen : Node
 
     protected internal override void OnUpdate(GameTime time)
     {
+        // The shell shows some of its controls by its own rules (the quick upgrade): while the UI is hidden
+        // they stay hidden, and come back with the rest.
+        if (!uiRoot.Active)
+            for (var i = 0; i < hiddenShell.Count; i++)
+                if (hiddenShell[i].node.Active)
+                {
+                    hiddenShell[i] = (hiddenShell[i].node, true);
+                    hiddenShell[i].node.SetActive(false);
+                }
         // Texts follow the news-event bonus of each floating reward.
         foreach (var b in buttons) if (b.Active) b.Follow();
     }
