@@ -1,6 +1,7 @@
 using Aquorra.Data;
 using Aquorra.Flow;
 using Aquorra.Player;
+using Aquorra.Services;
 
 namespace Aquorra.Diving;
 
@@ -20,6 +21,7 @@ public sealed class DiveSession
     public readonly DivingResult result = new();
 
     float checkpointTimer;
+    long lastSubmitted = -1;
 
     public DiveSession()
     {
@@ -42,7 +44,10 @@ public sealed class DiveSession
             if (checkpointTimer >= CheckpointInterval)
             {
                 checkpointTimer = 0;
-                user.SaveData();
+                // Any save carries the checkpoint: only a second without one (no haul) needs its own.
+                var submitted = SaveStore.File?.LastSubmitted ?? -1;
+                if (submitted < 0 || submitted == lastSubmitted) user.SaveData();
+                lastSubmitted = SaveStore.File?.LastSubmitted ?? -1;
             }
         }
     }

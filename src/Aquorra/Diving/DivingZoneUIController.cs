@@ -248,6 +248,7 @@ public sealed class DivingZoneUIController
         var s = "";
         if (h > 0) s = h.ToString(CultureInfo.InvariantCulture) + text("UI_Hour");
         if (seconds % 3600 >= 60) s += " " + m.ToString(CultureInfo.InvariantCulture) + text("UI_Minute");
-        return s;
+        // Without hours the minutes would start with the space that parts them from the hours.
+        return s.TrimStart();
     }
 }

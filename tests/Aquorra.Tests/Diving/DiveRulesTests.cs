@@ -146,7 +146,7 @@ public sealed class DiveRulesTests
     }
 
     [Theory]
-    [InlineData(1800, "UI_Hour", " 30UI_Minute")]
+    [InlineData(1800, "UI_Hour", "30UI_Minute")]
     [InlineData(3600, "UI_Hour", "1UI_Hour")]
     [InlineData(5400, "UI_Hour", "1UI_Hour 30UI_Minute")]
     public void The_advert_saving_reads_in_hours_and_minutes(int seconds, string _, string text)

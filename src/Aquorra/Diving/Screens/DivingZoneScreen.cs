@@ -18,7 +18,7 @@ namespace Aquorra.Diving.Screens;
 public sealed class DivingZoneScreen : Node
 {
     public const string AdPlacement = "diving_chest";
-    const float CardWidth = 236, CardHeight = 330;
+    const float CardWidth = 236, CardHeight = 300;
 
     public readonly Button startDivingButton;
     public readonly Node[] divingRewardBoxStatus = new Node[DivingZoneUIController.SlotCount];
@@ -40,11 +40,12 @@ public sealed class DivingZoneScreen : Node
         this.owner = owner;
         this.Stretch();
 
-        var row = Add(new Node("Slots") { Size = new Vector2(4 * CardWidth + 3 * 20, CardHeight) }.AnchorTo(Align.Bottom, new Vector2(0, -300)));
+        var row = Add(new Node("Slots") { Size = new Vector2(4 * CardWidth + 3 * 20, CardHeight) }.AnchorTo(Align.Bottom, new Vector2(0, -520)));
         for (var i = 0; i < DivingZoneUIController.SlotCount; i++)
             BuildSlot(row, i, new Vector2(-1.5f * (CardWidth + 20) + i * (CardWidth + 20), 0));
 
-        startDivingButton = Add(MakeStartButton().AnchorTo(Align.Bottom, new Vector2(0, -680)));
+        // Between the deck and the slots, clear of the shell's quick-upgrade card and menus below.
+        startDivingButton = Add(MakeStartButton().AnchorTo(Align.Bottom, new Vector2(0, -845)));
         startDivingButton.onClick = OnClickStartDiving;
 
         session.slots.slotChanged += _ => Refresh();
@@ -74,14 +75,14 @@ public sealed class DivingZoneScreen : Node
         card.Add(new Box("Shadow") { CornerRadius = 34, Color = new Rgba(0, 0.05f, 0.12f, 0.3f) }.Stretch(0, 8, 0, -8));
         card.Add(new Box("BG") { CornerRadius = 34, Color = UIStyle.Glass, GradientTo = new Rgba(0.02f, 0.1f, 0.2f, 0.8f), OutlineColor = UIStyle.GlassEdge, OutlineWidth = 3 }.Stretch());
 
-        var empty = card.Add(new Node("Empty") { Size = new Vector2(150, 150) }.AnchorTo(Align.Top, new Vector2(0, 26)));
+        var empty = card.Add(new Node("Empty") { Size = new Vector2(140, 140) }.AnchorTo(Align.Top, new Vector2(0, 18)));
         empty.Add(new Box("Ring") { Shape = BoxShape.Ellipse, Color = new Rgba(1, 1, 1, 0.08f), OutlineColor = new Rgba(1, 1, 1, 0.35f), OutlineWidth = 4 }.Stretch());
         empty.Add(new Label("Label") { TextKey = "UI_DivingSlotEmpty", FontSize = 32, Color = new Rgba(1, 1, 1, 0.7f), Size = new Vector2(140, 60), ShrinkToFit = true }.AnchorTo(Align.Center));
         emptyMarks[i] = empty;
-        boxIcons[i] = card.Add(new Sprite("Box") { Size = new Vector2(170, 170) }.AnchorTo(Align.Top, new Vector2(0, 16)));
+        boxIcons[i] = card.Add(new Sprite("Box") { Size = new Vector2(150, 150) }.AnchorTo(Align.Top, new Vector2(0, 12)));
 
         // The waiting panel: gauge with the time left, the price to open now and the advert.
-        var status = card.Add(new Node("Status") { Size = new Vector2(CardWidth, 140) }.AnchorTo(Align.Bottom));
+        var status = card.Add(new Node("Status") { Size = new Vector2(CardWidth, 134) }.AnchorTo(Align.Bottom));
         divingRewardBoxStatus[i] = status;
         var gauge = status.Add(new Gauge("Gauge") { Size = new Vector2(CardWidth - 28, 40), CornerRadius = 20, Padding = 4, BackColor = new Rgba(0, 0, 0, 0.45f), Color = Rgba.FromRgb(0x3DC7D8) }
             .AnchorTo(Align.Top, new Vector2(0, 0)));

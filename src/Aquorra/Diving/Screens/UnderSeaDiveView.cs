@@ -151,7 +151,9 @@ public sealed class UnderSeaDiveView : Node
 
         // The camera steps aside while the diver rests at the end of a dive.
         var cam = scene.UnderSeaCamera;
-        cam.BackgroundColor = UnderSeaLook.ToRgba(zone.cameraColor);
+        // The backdrop paints the whole view in the sea's colours: a camera fill under it would only cost a window of pixels.
+        if (backdrop != null) cam.BackgroundColor = Rgba.Clear;
+        else cam.BackgroundColor = UnderSeaLook.ToRgba(zone.cameraColor);
         var goal = WorldLayout.UnderSeaCenterX + zone.cameraOffsetX;
         var k = Math.Clamp(time.DeltaTime * 10, 0, 1);
         cam.LocalPosition = new Vector2(cam.LocalPosition.X + (goal - cam.LocalPosition.X) * k, cam.LocalPosition.Y);
