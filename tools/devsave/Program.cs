@@ -31,6 +31,7 @@ public static class Program
           --diver-level L     the diver's level (more oxygen)
           --dive-depth D      a dive was left running at D metres (it goes on from there on start)
           --result-depth D    a dive ended at D metres and its result waits to be confirmed
+          --tutorial-group G  the main tutorial resumes at group G
         """;
 
     public static int Main(string[] args)
@@ -47,6 +48,7 @@ public static class Program
         double boxAge = 0;
         int diverLevel = -1;
         float diveDepth = -1, resultDepth = -1;
+        int tutorialGroup = -1;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -76,6 +78,7 @@ public static class Program
                     case "--diver-level": diverLevel = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--dive-depth": diveDepth = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--result-depth": resultDepth = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--tutorial-group": tutorialGroup = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     default: throw new ArgumentException("unknown option " + args[i]);
                 }
             }
@@ -133,6 +136,7 @@ public static class Program
                 user.showDivingZoneRewardBoxTime[k] = kind >= 0 ? GameClock.ToBinary(DateTime.UtcNow.AddMinutes(-boxAge)) : 0;
             }
         for (var c = 0; c < creatures && c < user.creatureLevel.Length; c++) user.creatureLevel[c] = Math.Max(1, user.creatureLevel[c]);
+        if (tutorialGroup >= 0) user.tutorialIndex = tutorialGroup;
         if (diverLevel > 0) user.diverLevel = diverLevel;
         if (diveDepth >= 0)
         {

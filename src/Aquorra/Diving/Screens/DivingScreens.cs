@@ -2,6 +2,7 @@ using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Flow;
 using Aquorra.UI;
+using System.Numerics;
 
 namespace Aquorra.Diving.Screens;
 
@@ -41,7 +42,14 @@ public sealed class DivingScreens
         };
         session.underZone.resultRequested += () => underSeaScreen.ResultDiving();
         session.slots.freeOpenNoticeChanged += on => ui.freeOpenRewardBoxNotice.SetActive(on);
+
+        // The undersea move button says when a finished dive's result waits there.
+        divingEndMark = ui.underSeaMoveButton.Add(new NoticeMark("DivingEnd").AnchorTo(Align.TopRight, new Vector2(6, -6)));
+        session.result.changed += () => divingEndMark.SetActive(session.result.isOpen);
+        session.result.closed += () => divingEndMark.SetActive(false);
     }
+
+    readonly NoticeMark divingEndMark;
 
     public UIMainManager Shell => ui;
 
