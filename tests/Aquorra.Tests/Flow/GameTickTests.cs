@@ -44,6 +44,9 @@ public sealed class GameTickTests
         FlowHooks.updateCheckBurning = _ => calls.Add("burning");
         // Play time reports itself to analytics when it passes its interval.
         var analytics = ExtraSDKManager.GetInstance();
+        // The analytics check answers on a worker thread and then sets its own sink: let it answer first, or
+        // under load it lands after ours and takes the event.
+        SpinWait.SpinUntil(() => analytics.init, 5000);
         analytics.init = true;
         analytics.eventSink = (name, _, _) => { if (name == "play_time") calls.Add("play time"); };
         user.lastPlayTimeSendLog = 599.99f;
