@@ -24,13 +24,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("play" or "check"))
+        if (args.Length != 2 || args[0] is not ("play" or "check" or "dive" or "divecheck"))
         {
-            Console.Error.WriteLine("usage: Aquorra.KillTest play|check DATA_DIR");
+            Console.Error.WriteLine("usage: Aquorra.KillTest play|check|dive|divecheck DATA_DIR");
             return 2;
         }
         // Standard output is the protocol; the game's log goes to standard error.
         Log.SetSink((level, m) => Console.Error.WriteLine(level + ": " + m));
+        if (args[0] is "dive" or "divecheck") return DiveGame.Run(args[1], args[0] == "dive");
 
         Directory.CreateDirectory(args[1]);
         using var folderLock = DataFolderLock.TryAcquire(args[1], out _);

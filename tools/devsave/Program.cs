@@ -24,6 +24,14 @@ public static class Program
           --tutorial-done     the main tutorial is over and everything it unlocks is open
           --away-minutes M    the game was left M minutes ago (the offline reward shows on start)
           --bite              every seated fisherman's next creature try is due at once
+          --sea Z             the current sea (zone index); that sea is open
+          --boxes K,K,K,K     the four dive box slots: a box kind 0..3 or -1 for empty
+          --box-age MINUTES   how long ago the boxes were placed (default 0)
+          --creatures N       the first N creatures are held (level 1), for the call-fish list
+          --diver-level L     the diver's level (more oxygen)
+          --dive-depth D      a dive was left running at D metres (it goes on from there on start)
+          --result-depth D    a dive ended at D metres and its result waits to be confirmed
+          --tutorial-group G  the main tutorial resumes at group G
         """;
 
     public static int Main(string[] args)
@@ -35,6 +43,12 @@ public static class Program
         var tutorialDone = false;
         double? away = null;
         var bite = false;
+        int sea = -1, creatures = -1;
+        int[]? boxes = null;
+        double boxAge = 0;
+        int diverLevel = -1;
+        float diveDepth = -1, resultDepth = -1;
+        int tutorialGroup = -1;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -57,6 +71,14 @@ public static class Program
                     case "--tutorial-done": tutorialDone = true; break;
                     case "--away-minutes": away = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--bite": bite = true; break;
+                    case "--sea": sea = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--boxes": boxes = Next().Split(',').Select(k => int.Parse(k, CultureInfo.InvariantCulture)).ToArray(); break;
+                    case "--box-age": boxAge = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--creatures": creatures = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--diver-level": diverLevel = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--dive-depth": diveDepth = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--result-depth": resultDepth = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--tutorial-group": tutorialGroup = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     default: throw new ArgumentException("unknown option " + args[i]);
                 }
             }
@@ -93,6 +115,34 @@ public static class Program
         if (dia is { } d) user.dia = d;
         if (tutorialDone) DevRecord.FinishTutorial(user, db, DateTime.UtcNow);
         if (bite) DevRecord.CreatureTriesDue(user, DateTime.UtcNow);
+        if (sea >= 0 && sea < user.isZoneOpen.Length)
+        {
+            user.zoneIndex = sea;
+            user.isZoneOpen[sea] = 1;
+        }
+        if (boxes != null)
+            for (var k = 0; k < user.divingZoneRewardBoxSlot.Length; k++)
+            {
+                var kind = k < boxes.Length ? boxes[k] : -1;
+                user.divingZoneRewardBoxSlot[k] = kind;
+                user.showDivingZoneRewardBoxTime[k] = kind >= 0 ? GameClock.ToBinary(DateTime.UtcNow.AddMinutes(-boxAge)) : 0;
+            }
+        for (var c = 0; c < creatures && c < user.creatureLevel.Length; c++) user.creatureLevel[c] = Math.Max(1, user.creatureLevel[c]);
+        if (tutorialGroup >= 0) user.tutorialIndex = tutorialGroup;
+        if (diverLevel > 0) user.diverLevel = diverLevel;
+        if (diveDepth >= 0)
+        {
+            user.isDiving = 1;
+            user.gameOffDivingDistance = diveDepth;
+            user.gameOffDivingUseOxygen = 0;
+            user.divingGameOffTime = GameClock.ToBinary(DateTime.UtcNow);
+        }
+        if (resultDepth > 0)
+        {
+            user.isDiving = 2;
+            user.divingReaultDistance = resultDepth;
+            user.divingGameOffTime = GameClock.ToBinary(DateTime.UtcNow);
+        }
         if (away is { } minutes) DevRecord.LeftAgo(user, DateTime.UtcNow, minutes);
         user.SaveData();
         SaveStore.FlushAndWait();

@@ -56,7 +56,7 @@ public sealed partial class GameManager
         overSeaCamera.Animator.Stop();
         var zone = Common.mainUserInfo?.zoneIndex ?? 0;
         for (var i = 0; i < zoneMapObject.Count; i++) zoneMapObject[i].SetActive(i == zone);
-        PendingParts.resetUnderSeaBlocks?.Invoke();
+        diveSession?.underZone.ResetBackgroundBlock();
         uiMainManager.ChangeState(GameFlowState.Initialize);
         yield return Wait.Seconds(0.1f);
         ChangeState(GameFlowState.AgreeCheck);
@@ -76,7 +76,7 @@ public sealed partial class GameManager
         AdMobMediationManager.GetInstance().Initialize();
         uiMainManager.ChangeState(GameFlowState.Agree);
         InitializeFishingZone();
-        PendingParts.initializeDivingZone?.Invoke();
+        divingScreens?.InitDivingZone();
         Record(GameFlowState.Agree);
     }
 

@@ -29,7 +29,7 @@ public sealed partial class GameManager
         flow.CheckQuestTimer(time.RealDeltaTime * MathF.Max(0, time.TimeScale));
         flow.CheckZoneRewardTimers();
 
-        if (isDivingRun) PendingParts.runDiving?.Invoke(time.DeltaTime);
+        if (isDivingRun) diveSession?.diver.RunDiving(time.DeltaTime);
 
         if (!Common.isMoveZone && isStartFishing) fishingZoneUIController?.FishingCheck(time.DeltaTime);
 

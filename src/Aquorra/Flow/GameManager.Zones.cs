@@ -89,7 +89,7 @@ public sealed partial class GameManager
             var index = slot < user.diverPartsEquip.Length ? user.diverPartsEquip[slot] : -1;
             models[slot] = (uint)index < (uint)parts.Count ? parts[index].model_ID : -1;
         }
-        PendingParts.applyDiverCostume?.Invoke(models);
+        diveSession?.divingZone.SetCostume(models);
     }
 
     /// <summary>The whale's jump out of reward box 1, then the box goes.</summary>

@@ -1,5 +1,7 @@
 using Aquorra.Data;
 using Aquorra.Engine;
+using Aquorra.Diving.Rules;
+using Aquorra.Diving.Screens;
 using Aquorra.Fishing;
 using Aquorra.Flow.Rules;
 using Aquorra.Player;
@@ -29,7 +31,10 @@ public sealed partial class GameManager : ITickable
     /// <summary>The fishing zone's boat and its screen, made when play is agreed.</summary>
     public FishingZoneController? fishingZoneController;
     public FishingZoneUIController? fishingZoneUIController;
-    // The diving zones' scene objects; their controllers come with the diver.
+    /// <summary>The diving side: the diver, the undersea zone, the deck's box slots and the result, and their screens.</summary>
+    public DiveSession? diveSession;
+    public DivingScreens? divingScreens;
+    // The zones' scene objects.
     public readonly Node fishingZoneObject;
     public readonly Node divingZoneController;
     public readonly Node underZoneController;
@@ -120,6 +125,8 @@ public sealed partial class GameManager : ITickable
         watchedRecord = Common.mainUserInfo;
         if (watchedRecord != null) watchedRecord.reviewAsked += ShowReviewPopup;
         uiMainManager.WatchRecord(watchedRecord);
+        diveSession = new DiveSession();
+        divingScreens = new DivingScreens(diveSession, scene, uiMainManager);
 
         ChangeState(GameFlowState.Initialize);
 
@@ -203,7 +210,7 @@ public sealed partial class GameManager : ITickable
     /// <summary>The return check: offline gold and the dive carried forward.</summary>
     public void CheckGameOffReward()
     {
-        if (!GameOffReward.CheckGameOffReward(GameOffRewardController.IsOwedOffScreen, out var minutes)) return;
+        if (!GameOffReward.CheckGameOffReward(GameOffRewardController.IsOwedOffScreen, divingScreens, out var minutes)) return;
         if (minutes is { } m) uiMainManager.SetGameOffReward(m);
         else PendingParts.checkRemainRewardBox?.Invoke();
     }
@@ -221,8 +228,9 @@ public sealed partial class GameManager : ITickable
         if (user.isDiving == 1)
         {
             var total = GameDataBase.GetInstance().GetDiverTotalOxygen();
-            user.gameOffDivingDistance = PendingParts.diverDistance?.Invoke() ?? 0f;
-            user.gameOffDivingUseOxygen = total - (PendingParts.diverRemainOxygen?.Invoke() ?? total);
+            var diver = diveSession?.diver;
+            user.gameOffDivingDistance = diver?.GetDivingDistance() ?? 0f;
+            user.gameOffDivingUseOxygen = total - (diver?.oxygenRemain ?? total);
         }
         else
         {

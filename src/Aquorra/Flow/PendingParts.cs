@@ -1,50 +1,12 @@
 namespace Aquorra.Flow;
 
 /// <summary>
-/// The calls the flow and the shell make into parts of the game that are not built yet: the diver, the news
-/// events, the reward TV, sign-in and the chest screen. Each is empty until its part comes, and goes when that
+/// The calls the flow and the shell make into parts of the game that are not built yet: the news events, the
+/// reward TV, sign-in and the chest screen. Each is empty until its part comes, and goes when that
 /// part's typed owner is in place. Everything built is reached directly, never through here.
 /// </summary>
 public static class PendingParts
 {
-    // ---- the diver, the diving zone and the undersea zone ----
-
-    /// <summary>Moves the diver down and spends oxygen while a dive runs (the frame's scaled, clamped seconds).</summary>
-    public static Action<float>? runDiving;
-
-    /// <summary>Sets up the diving zone when play is agreed.</summary>
-    public static Action? initializeDivingZone;
-
-    /// <summary>Sets up the diving-zone screen when play starts.</summary>
-    public static Action? initDivingZoneScreen;
-
-    /// <summary>Puts the undersea background blocks back at the surface.</summary>
-    public static Action? resetUnderSeaBlocks;
-
-    /// <summary>The diver's current depth in metres and her oxygen left, while a dive runs.</summary>
-    public static Func<float>? diverDistance, diverRemainOxygen;
-
-    /// <summary>The diver's downward velocity per second before the speed stat.</summary>
-    public static Func<float>? diverDownVelocity;
-
-    /// <summary>Hands a dive carried forward to the diver: oxygen left, total speed, depth (negative).</summary>
-    public static Action<float, float, float>? returnGameResetStatus;
-
-    /// <summary>The diving zone, the undersea zone and the diving-zone screen take up their dive state.</summary>
-    public static Action<int>? currentStatusDiving;
-
-    /// <summary>Dresses every diver figure in the four worn part models (hair, mask, body, fin).</summary>
-    public static Action<int[]>? applyDiverCostume;
-
-    /// <summary>Whether the diver is down in the undersea zone (the undersea move button shows only then).</summary>
-    public static Func<bool>? isEnteredUndersea;
-
-    /// <summary>The diver went a level up from the quick-upgrade button: the effect, and a running dive takes the new values.</summary>
-    public static Action? diverUpgraded;
-
-    /// <summary>Releases the tutorial's undersea fish (creature, alone, swim type, height offset, random turn).</summary>
-    public static Action<int, bool, int, float, bool>? callFish;
-
     // ---- news events ----
 
     /// <summary>Draws the next news event; the flag forces a new one at once.</summary>
@@ -89,19 +51,6 @@ public static class PendingParts
     /// <summary>Empties every slot (tests, a fresh process).</summary>
     public static void Clear()
     {
-        runDiving = null;
-        initializeDivingZone = null;
-        initDivingZoneScreen = null;
-        resetUnderSeaBlocks = null;
-        diverDistance = null;
-        diverRemainOxygen = null;
-        diverDownVelocity = null;
-        returnGameResetStatus = null;
-        currentStatusDiving = null;
-        applyDiverCostume = null;
-        isEnteredUndersea = null;
-        diverUpgraded = null;
-        callFish = null;
         refreshEventData = null;
         endNews = null;
         updateNewEventStatus = null;

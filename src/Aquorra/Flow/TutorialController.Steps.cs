@@ -56,7 +56,7 @@ public sealed partial class TutorialController
                 }
                 else if (type == TutorialButton.Diving)
                 {
-                    PendingParts.callFish?.Invoke(TutorialFishIndex, true, 0, 6f, false);
+                    GameManager.Instance?.diveSession?.underZone.CallFish(TutorialFishIndex, true, 0, 6f, false);
                     startDelay = DivingStartDelay;
                 }
                 else if (type == TutorialButton.DivingZoneOpenBox) startDelay = OpenBoxStartDelay;

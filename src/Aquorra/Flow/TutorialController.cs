@@ -62,6 +62,7 @@ public sealed partial class TutorialController
         Instance = null;
         RegisterShellTargets();
         FishingZoneUIController.RegisterTutorialTargets();
+        Aquorra.Diving.Screens.DivingScreens.RegisterTutorialTargets();
     }
 
     /// <summary>The tutorial of a shell, made with the shell's first play.</summary>

@@ -233,7 +233,7 @@ public sealed partial class UIMainManager
                 db.UpdateDiverUpgradePrice();
                 db.UpdateDiverOxygen();
                 db.UpdateDivingSpeed();
-                PendingParts.diverUpgraded?.Invoke();
+                GameManager.Instance?.diveSession?.diver.ResetDivingData();
             }
         }
         else if (directUpgradeType == (int)UpgradeTabMenu.Fisherman)

@@ -25,7 +25,7 @@ public sealed partial class UIMainManager
         fishingMoveButton.SetActive(false);
         divingMoveButton.SetActive(false);
         underSeaHideUIButton?.SetActive(false);
-        underSeaMoveButton.SetActive(PendingParts.isEnteredUndersea?.Invoke() ?? false);
+        underSeaMoveButton.SetActive(GameManager.Instance?.diveSession?.diver.isEnteredUndersea ?? false);
         underSeaMoveButton.IsEnabled = true;
         switch (state)
         {

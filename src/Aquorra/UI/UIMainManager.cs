@@ -200,7 +200,7 @@ public sealed partial class UIMainManager
     {
         introUIRootPanel.SetActive(false);
         GameManager.Instance?.fishingZoneUIController?.Init();
-        PendingParts.initDivingZoneScreen?.Invoke();
+        GameManager.Instance?.divingScreens?.InitZoneScreen();
         ShowRootUI(-1);
         UpdateUserInfo(true);
         UpdateUserTotalCoin();

@@ -18,6 +18,17 @@ public sealed class UnderSeaBackdrop : PainterNode
 
     public UnderSeaBackdrop(string name = "Backdrop") : base(name, inWorld: true) { }
 
+    /// <summary>The current sea's own water colour, blended into the open water (each sea looks its own).</summary>
+    public Rgba? Sea { get; set; }
+
+    Rgba WaterAt(float depth)
+    {
+        var water = UnderSeaColors.WaterAt(depth);
+        if (Sea is not { } sea) return water;
+        var dark = 1 - 0.5f * Diving.Rules.DepthColor.DarknessAt(depth);
+        return water.Mix(new Rgba(sea.R * dark, sea.G * dark, sea.B * dark), 0.45f * UnderSeaColors.LightAt(depth * 0.5f) + 0.1f);
+    }
+
     protected override void Paint(IRenderer r)
     {
         var view = VisibleArea.Of(this);
@@ -51,7 +62,7 @@ public sealed class UnderSeaBackdrop : PainterNode
             var to = i < stops.Length ? stops[i].Depth * PixelsPerMetre : bottom;
             if (to <= from) continue;
             var end = MathF.Min(to, bottom);
-            r.FillGradient(Rect.FromEdges(x0, from, x1, end), 0, UnderSeaColors.WaterAt(from / PixelsPerMetre), UnderSeaColors.WaterAt(end / PixelsPerMetre), GradientDirection.Vertical);
+            r.FillGradient(Rect.FromEdges(x0, from, x1, end), 0, WaterAt(from / PixelsPerMetre), WaterAt(end / PixelsPerMetre), GradientDirection.Vertical);
             from = end;
         }
     }

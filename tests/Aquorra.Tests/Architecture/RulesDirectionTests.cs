@@ -10,7 +10,7 @@ namespace Aquorra.Tests.Architecture;
 /// </summary>
 public sealed class RulesDirectionTests
 {
-    static readonly string[] Forbidden = ["Aquorra.Engine", "Aquorra.UI", "Aquorra.Views"];
+    static readonly string[] Forbidden = ["Aquorra.Engine", "Aquorra.UI", "Aquorra.Views", "Aquorra.Diving.Screens"];
 
     static string SourceRoot()
     {
@@ -28,6 +28,7 @@ public sealed class RulesDirectionTests
     {
         var files = RulesFiles().ToArray();
         Assert.Contains(files, f => f.EndsWith("FishingRules.cs", StringComparison.Ordinal));
+        Assert.Contains(files, f => f.EndsWith("DivingGirlController.cs", StringComparison.Ordinal));
         var pattern = new Regex(@"\b(" + string.Join("|", Forbidden.Select(Regex.Escape)) + @")\b");
         var offences = files
             .SelectMany(f => File.ReadLines(f).Select((line, i) => (f, i, line)))

@@ -19,8 +19,9 @@ public sealed class AppEventTests
         var user = g.User;
         user.isDiving = isDiving;
         user.gameOffDivingDistance = 99;
-        PendingParts.diverDistance = () => distance;
-        PendingParts.diverRemainOxygen = () => oxygenLeft;
+        var diver = g.Manager.diveSession!.diver;
+        diver.position = new System.Numerics.Vector2(diver.position.X, -distance);
+        diver.oxygenRemain = oxygenLeft;
         var awake = new List<bool>();
         g.App.Services.KeepScreenAwake = awake.Add;
         var saves = 0;

@@ -42,16 +42,16 @@ public sealed class CommonTests
     }
 
     [Theory]
-    // tutorial index against the last tutorial group (3 in the shipped data), the two flags
+    // tutorial index against the last tutorial group (4 in the shipped data), the two flags
     [InlineData(0, false, false, true)]
-    [InlineData(2, false, false, true)]
-    [InlineData(3, false, false, false)]
-    [InlineData(3, true, false, true)]
-    [InlineData(3, false, true, true)]
+    [InlineData(3, false, false, true)]
+    [InlineData(4, false, false, false)]
+    [InlineData(4, true, false, true)]
+    [InlineData(4, false, true, true)]
     public void A_tutorial_is_in_progress_until_the_last_group_or_while_a_flag_is_set(int index, bool flag, bool moveZoneFlag, bool expected)
     {
         using var scope = new PlayerScope();
-        Assert.Equal(3, scope.Db.tutorialDatabase[^1].groupID);
+        Assert.Equal(4, scope.Db.tutorialDatabase[^1].groupID);
         scope.User.tutorialIndex = index;
         Common.isTutorialProgress = flag;
         Common.isMoveZoneTutorialProgress = moveZoneFlag;

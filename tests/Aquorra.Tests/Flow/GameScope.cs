@@ -186,6 +186,8 @@ sealed class GameScope : IDisposable
         var tools = PlatformToolsManager.GetInstance();
         tools.CurrentLanguageOverride = previousLanguageOverride;
         tools.isInitialize = previousToolsInit;
+        // The game's analytics writer finishes before its folder goes, so a late write cannot fail into the next test's log.
+        ExtraSDKManager.GetInstance().Analytics?.Dispose();
         ExtraSDKManager.GetInstance().Reset();
         SoundManager.UseAudio(new NullAudio());
         UserInfo.saveWriter = null;

@@ -34,7 +34,10 @@ public sealed class GameTickTests
         user.showZoneRewardTime[0] = 0;
         UserInfo.saveWriter = _ => calls.Add("save");
         gm.isDivingRun = true;
-        PendingParts.runDiving = _ => calls.Add("dive");
+        var diver = gm.diveSession!.diver;
+        diver.isDivingRun = true;
+        diver.oxygenRemain = 100;
+        diver.stateChanged += (_, _) => calls.Add("dive");
         // The first man's haul is due this tick; the fever has a charge to drain.
         gm.isStartFishing = true;
         var fishing = gm.fishingZoneUIController!;
@@ -48,6 +51,9 @@ public sealed class GameTickTests
         PendingParts.endNews = () => calls.Add("news end");
         // Play time reports itself to analytics when it passes its interval.
         var analytics = ExtraSDKManager.GetInstance();
+        // The analytics check answers on a worker thread and then sets its own sink: let it answer first, or
+        // under load it lands after ours and takes the event.
+        SpinWait.SpinUntil(() => analytics.init, 5000);
         analytics.init = true;
         analytics.eventSink = (name, _, _) => { if (name == "play_time") calls.Add("play time"); };
         user.lastPlayTimeSendLog = 599.99f;
@@ -65,7 +71,10 @@ public sealed class GameTickTests
         g.Play();
         var gm = g.Manager;
         var calls = new List<string>();
-        PendingParts.runDiving = _ => calls.Add("dive");
+        var diver = gm.diveSession!.diver;
+        diver.isDivingRun = true;
+        diver.oxygenRemain = 100;
+        diver.stateChanged += (_, _) => calls.Add("dive");
         PendingParts.refreshEventData = _ => calls.Add("news");
         var fishing = gm.fishingZoneUIController!;
         fishing.rules.haulPaid += (_, _) => calls.Add("fishing");

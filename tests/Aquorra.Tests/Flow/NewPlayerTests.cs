@@ -51,14 +51,44 @@ public sealed class NewPlayerTests
         PressTarget(t, FishermanUpgradeExit, "CloseButton");
         Assert.False(ui.mainUpgradePopup.IsOpen);
 
-        // Group 2: the fever.
+        // Group 2: the first dive, a short one, and its result.
         Assert.Equal(10, t.StepIndex);
         Assert.Equal(2, user.tutorialIndex);
+        t.Continue();
+        Assert.Equal(DivingZone, t.Button);
+        g.Press(TutorialScope.DivingButtonPath);
+        g.RunFor(TutorialController.SceneStepDelay + 0.1f);
+        Assert.Equal(12, t.StepIndex);
+        t.Continue();
+        Assert.Equal(TutorialButton.Diving, t.Button);
+        var start = TutorialTargets.Find(TutorialButton.Diving);
+        Assert.Equal("StartDivingButton", start?.Name);
+        Assert.True(TutorialScope.IsLifted(start!));
+        g.Press(start!.GetPath());
+        // The tutorial's dolphin swims by while she goes down; the dive lasts 4 s.
+        g.RunUntil(() => t.Button == DivingResult, 60 * 20);
+        Assert.Equal(2, user.isDiving);
+        Assert.Equal(0, user.divingReaultBoxID);
+        var ok = TutorialTargets.Find(DivingResult);
+        Assert.Equal("OKButton", ok?.Name);
+        g.RunFor(TutorialController.PointerDelay + 0.1f);
+        g.Press(ok!.GetPath());
+        Assert.Equal(0, user.isDiving);
+        Assert.Equal(0, user.divingZoneRewardBoxSlot[0]);
+        g.RunFor(TutorialController.SceneStepDelay + 0.1f);
+
+        // Group 3: the box on deck, then the fever, back on the boat.
+        Assert.Equal(15, t.StepIndex);
+        Assert.Equal(3, user.tutorialIndex);
         Assert.True(Common.IsTutorialProgress());
+        t.Continue();
+        Assert.Equal(16, t.StepIndex);
         t.Continue();
         Assert.Equal(BoatBurning, t.Button);
         var boat = TutorialTargets.Find(BoatBurning);
         Assert.Equal("BoatBurningButton", boat?.Name);
+        // The view goes back to the boat for it.
+        g.RunUntil(() => boat!.ActiveInHierarchy && g.Manager.currentGameState == GameFlowState.MoveFishingZone, 300);
         g.RunFor(TutorialController.PointerDelay + 0.05f);
         Assert.True(t.Screen.fastClickIcon.Active);
         Assert.False(t.Screen.clickIcon.Active);
@@ -71,7 +101,7 @@ public sealed class NewPlayerTests
         }
         Assert.False(boat.IsLayer);
         g.Step();
-        Assert.Equal(12, t.StepIndex);
+        Assert.Equal(18, t.StepIndex);
         g.RunFor(1.05f);
         t.Continue();
 

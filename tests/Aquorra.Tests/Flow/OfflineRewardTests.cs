@@ -46,12 +46,15 @@ public sealed class OfflineRewardTests
             Economy.User.divingGameOffTime = Common.NowTime;
         }
 
+        /// <summary>The diver as the return check sees her: what she was handed.</summary>
+        public FakeDiver Diver { get; } = new();
+
         public void Away(double seconds) => monotonic += (long)(seconds * TimeSpan.TicksPerSecond);
 
         /// <summary>The return check, its outcome routed as the game manager routes it: the screen or the chests.</summary>
         public void Check()
         {
-            if (!GameOffReward.CheckGameOffReward(GameOffRewardController.IsOwedOffScreen, out var minutes)) return;
+            if (!GameOffReward.CheckGameOffReward(GameOffRewardController.IsOwedOffScreen, Diver, out var minutes)) return;
             if (minutes is { } m) Screens.Add(m);
             else PendingParts.checkRemainRewardBox?.Invoke();
         }
@@ -257,17 +260,13 @@ public sealed class OfflineRewardTests
         float left = 2;
         double away = dive == Dive.Enough ? (total - 1 - left) / 0.25 : 1e6;
         s.Away(away);
-        PendingParts.diverDownVelocity = () => 2f;
-        (float oxygen, float speed, float depth)? handed = null;
-        PendingParts.returnGameResetStatus = (o, v, d) => handed = (o, v, d);
-        var restored = new List<int>();
-        PendingParts.currentStatusDiving = restored.Add;
+        s.Diver.DownVelocity = 2f;
 
-        GameOffReward.CheckDivingReward();
+        GameOffReward.CheckDivingReward(s.Diver);
 
-        var (oxygen, handedSpeed, depth) = handed!.Value;
+        var (oxygen, handedSpeed, depth) = s.Diver.handed!.Value;
         Assert.Equal(speed, handedSpeed);
-        Assert.Equal([user.isDiving], restored);
+        Assert.Equal([user.isDiving], s.Diver.restored);
         switch (dive)
         {
             case Dive.Enough:
@@ -290,14 +289,12 @@ public sealed class OfflineRewardTests
     public void No_dive_and_a_paid_dive_hand_nothing_to_the_diver()
     {
         using var s = new OfflineScope();
-        var handed = 0;
-        PendingParts.returnGameResetStatus = (_, _, _) => handed++;
         s.Economy.User.isDiving = 0;
-        GameOffReward.CheckDivingReward();
+        GameOffReward.CheckDivingReward(s.Diver);
         s.Economy.User.isDiving = 1;
-        GameOffReward.CheckDivingReward();
+        GameOffReward.CheckDivingReward(s.Diver);
 
-        Assert.Equal(0, handed);
+        Assert.Null(s.Diver.handed);
     }
 
     [Fact]
@@ -416,5 +413,15 @@ public sealed class OfflineRewardTests
         {
             GameOffRewardController.Release();
         }
+    }
+
+    /// <summary>What the return check hands the diver.</summary>
+    public sealed class FakeDiver : IDiveReturn
+    {
+        public (float oxygen, float speed, float depth)? handed;
+        public readonly List<int> restored = [];
+        public float DownVelocity { get; set; }
+        public void ReturnGameResetStatus(float oxygen, float speed, float depth) => handed = (oxygen, speed, depth);
+        public void CurrentStatusDiving(int status) => restored.Add(status);
     }
 }

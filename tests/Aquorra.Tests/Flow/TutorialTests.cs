@@ -11,15 +11,16 @@ namespace Aquorra.Tests.Flow;
 public sealed class TutorialTests
 {
     [Theory]
-    // group, step asked for, the row found (-1 none); the shipped groups are 0 (rows 0-3), 1 (4-9), 2 (10-11), 3 (12)
+    // group, step asked for, the row found (-1 none); the shipped groups are 0 (rows 0-3), 1 (4-9), 2 (10-14), 3 (15-17), 4 (18)
     [InlineData(0, 0, 0)]
     [InlineData(0, 2, 2)]
     [InlineData(0, 4, 4)]
     [InlineData(1, 5, 9)]
     [InlineData(1, 6, 10)]
-    [InlineData(2, 2, 12)]
-    [InlineData(3, 1, -1)]
-    [InlineData(5, 0, -1)]
+    [InlineData(2, 5, 15)]
+    [InlineData(3, 3, 18)]
+    [InlineData(4, 1, -1)]
+    [InlineData(6, 0, -1)]
     public void A_step_lookup_falls_back_to_the_next_groups_first_step(int group, int sub, int expected)
     {
         using var g = new GameScope();
@@ -29,8 +30,8 @@ public sealed class TutorialTests
         // The zone-move table has one group: past its end there is nothing.
         Assert.Equal(2, db.GetMoveZoneTutorialData(0, 2)?.index_);
         Assert.Null(db.GetMoveZoneTutorialData(0, 5));
-        Assert.Equal([0, 4, 10, 12], new[] { 0, 1, 2, 3 }.Select(i => db.GetTutorialDataContinuePoint(i)!.index_));
-        Assert.Null(db.GetTutorialDataContinuePoint(4));
+        Assert.Equal([0, 4, 10, 15, 18], new[] { 0, 1, 2, 3, 4 }.Select(i => db.GetTutorialDataContinuePoint(i)!.index_));
+        Assert.Null(db.GetTutorialDataContinuePoint(5));
     }
 
     [Fact]
@@ -114,10 +115,12 @@ public sealed class TutorialTests
     [Fact]
     public void A_player_who_left_during_the_fever_gets_the_fever_group_again()
     {
-        using var t = new TutorialScope(g => g.User.tutorialIndex = 2);
+        using var t = new TutorialScope(g => g.User.tutorialIndex = 3);
 
         Assert.True(Common.isTutorialProgress);
-        Assert.Equal(10, t.StepIndex);
+        Assert.Equal(15, t.StepIndex);
+        t.Continue();
+        Assert.Equal(16, t.StepIndex);
         t.Continue();
         Assert.Equal(BoatBurning, t.Button);
     }
@@ -252,9 +255,8 @@ public sealed class TutorialTests
     [Fact]
     public void Presses_in_the_second_after_the_fever_began_are_dropped()
     {
-        using var t = new TutorialScope(g => g.User.tutorialIndex = 1);
-        // Group 2 runs only straight on from group 1.
-        t.Through(11);
+        using var t = new TutorialScope(g => g.User.tutorialIndex = 3);
+        t.Through(17);
         Assert.Equal(BoatBurning, t.Button);
 
         var taps = 0;
@@ -265,11 +267,11 @@ public sealed class TutorialTests
         }
         Assert.True(Aquorra.Fishing.Rules.BoatBurningController.Instance!.isBoatBurning);
         t.Game.Step();
-        Assert.Equal(12, t.StepIndex);
+        Assert.Equal(18, t.StepIndex);
         Assert.True(t.Tutorial.isOnClickDelayTuto);
         t.Game.Press(TutorialScope.TouchButtonPath);
         t.Game.Step();
-        Assert.Equal(12, t.StepIndex);
+        Assert.Equal(18, t.StepIndex);
 
         t.Game.RunFor(1f);
         t.Continue();

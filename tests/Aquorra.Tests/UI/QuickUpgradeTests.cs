@@ -142,15 +142,17 @@ public sealed class QuickUpgradeTests
         var db = GameDataBase.GetInstance();
         var price = db.diverUpgradeCost;
         var gold = s.User.coin;
-        var dives = 0;
-        PendingParts.diverUpgraded = () => dives++;
+        // A dive under way takes the new totals at once.
+        var diver = s.Game.Manager.diveSession!.diver;
+        s.User.isDiving = 1;
+        diver.totalOxygen = diver.oxygenRemain = 1;
 
         s.UI.OnClickDirectFishermanUpgrade();
 
         Assert.Equal(3, s.User.diverLevel);
         Assert.Equal(gold - price, s.User.coin);
         Assert.True(db.diverUpgradeCost > price);
-        Assert.Equal(1, dives);
+        Assert.Equal(db.GetDiverTotalOxygen(), diver.totalOxygen);
     }
 
     [Fact]

@@ -38,7 +38,8 @@ public sealed class ScreenTests
     public void A_move_holds_the_buttons_until_the_next_screen_shows(string pressed, bool diverDown, int screen, string[] offered)
     {
         using var s = new ShellScope();
-        PendingParts.isEnteredUndersea = () => diverDown;
+        var diver = s.Game.Manager.diveSession!.diver;
+        diver.position = new System.Numerics.Vector2(diver.position.X, diverDown ? -10 : 0);
         s.UI.ShowZoneUI(GameFlowState.MoveFishingZone);
         var hide = s.UI.underSeaHideUIButton = s.UI.zoneUIs[2].Add(new Node("HideUIButton"));
         s.UI.isStartDivingChangeScene = true;

@@ -16,8 +16,8 @@ public static class GameOffReward
     public const float modOxygenValue = 0.25f;
 
     /// <summary>The return check on the player's record; see the overload.</summary>
-    public static bool CheckGameOffReward(bool owedNotShown, out double? offerMinutes) =>
-        CheckGameOffReward(Common.mainUserInfo, GameDataBase.GetInstance(), owedNotShown, out offerMinutes);
+    public static bool CheckGameOffReward(bool owedNotShown, IDiveReturn? diver, out double? offerMinutes) =>
+        CheckGameOffReward(Common.mainUserInfo, GameDataBase.GetInstance(), owedNotShown, diver, out offerMinutes);
 
     /// <summary>
     /// The return check: the seats' creature timers, the dive carried forward, then the time away. False when
@@ -25,14 +25,14 @@ public static class GameOffReward
     /// otherwise <paramref name="offerMinutes"/> holds the minutes the reward screen adds to what it offers
     /// (0 for an owed reward alone), or null when the absence was too short and nothing is owed (the
     /// interrupted chests are offered then). <paramref name="owedNotShown"/>: a reward offered earlier is still
-    /// owed and not on screen.
+    /// owed and not on screen. <paramref name="diver"/> takes up a dive carried forward.
     /// </summary>
-    public static bool CheckGameOffReward(UserInfo? user, GameDataBase db, bool owedNotShown, out double? offerMinutes)
+    public static bool CheckGameOffReward(UserInfo? user, GameDataBase db, bool owedNotShown, IDiveReturn? diver, out double? offerMinutes)
     {
         offerMinutes = null;
         if (user == null) return false;
         user.CheckFinishedCreatureTime(10f, 60f);
-        CheckDivingReward(user, db);
+        CheckDivingReward(user, db, diver);
         if (user.gameOffTime == ConsumedTime)
         {
             // A reward shown before a quit, a kill or a restart is offered again, as it was.
@@ -64,9 +64,9 @@ public static class GameOffReward
     }
 
     /// <summary>A dive left running goes on while its oxygen lasts; an unconfirmed finished dive stays at its end.</summary>
-    public static void CheckDivingReward() => CheckDivingReward(Common.mainUserInfo, GameDataBase.GetInstance());
+    public static void CheckDivingReward(IDiveReturn? diver) => CheckDivingReward(Common.mainUserInfo, GameDataBase.GetInstance(), diver);
 
-    public static void CheckDivingReward(UserInfo? user, GameDataBase db)
+    public static void CheckDivingReward(UserInfo? user, GameDataBase db, IDiveReturn? diver)
     {
         if (user == null || user.divingGameOffTime == ConsumedTime) return;
         double away = (GameClock.FromBinary(Common.NowTime) - GameClock.FromBinary(user.divingGameOffTime)).TotalSeconds;
@@ -85,7 +85,7 @@ public static class GameOffReward
                 used = total - user.gameOffDivingUseOxygen;
                 oxygen = 0;
             }
-            float velocity = PendingParts.diverDownVelocity?.Invoke() ?? 0f;
+            float velocity = diver?.DownVelocity ?? 0f;
             depth = -(user.gameOffDivingDistance + Math.Abs(used / modOxygenValue * velocity * speed));
         }
         else
@@ -93,7 +93,7 @@ public static class GameOffReward
             oxygen = 0;
             depth = -user.divingReaultDistance;
         }
-        PendingParts.returnGameResetStatus?.Invoke(oxygen, speed, depth);
-        PendingParts.currentStatusDiving?.Invoke(user.isDiving);
+        diver?.ReturnGameResetStatus(oxygen, speed, depth);
+        diver?.CurrentStatusDiving(user.isDiving);
     }
 }
