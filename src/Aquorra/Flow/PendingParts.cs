@@ -1,8 +1,8 @@
 namespace Aquorra.Flow;
 
 /// <summary>
-/// The calls the flow and the shell make into parts of the game that are not built yet: the diver, the news
-/// events, the reward TV, sign-in and the chest screen. Each is empty until its part comes, and goes when that
+/// The calls the flow and the shell make into parts of the game that are not built yet: the diver, sign-in
+/// and the chest screen. Each is empty until its part comes, and goes when that
 /// part's typed owner is in place. Everything built is reached directly, never through here.
 /// </summary>
 public static class PendingParts
@@ -45,28 +45,6 @@ public static class PendingParts
     /// <summary>Releases the tutorial's undersea fish (creature, alone, swim type, height offset, random turn).</summary>
     public static Action<int, bool, int, float, bool>? callFish;
 
-    // ---- news events ----
-
-    /// <summary>Draws the next news event; the flag forces a new one at once.</summary>
-    public static Action<bool>? refreshEventData;
-
-    /// <summary>Closes the news banner.</summary>
-    public static Action? endNews;
-
-    /// <summary>Starts (true) or ends (false) the current event in the game data.</summary>
-    public static Action<bool>? updateNewEventStatus;
-
-    /// <summary>The banner's gauge: seconds left, the event's length in seconds, the "mm:ss" text.</summary>
-    public static Action<double, int, string>? updateNewsGauge;
-
-    // ---- the reward TV and the double-speed bonus ----
-
-    /// <summary>Sets up the undersea reward TV.</summary>
-    public static Action? setupRewardTV;
-
-    /// <summary>The double-speed bonus's per-frame step (its timer and its end).</summary>
-    public static Action? updateSpeedX2AdsTime;
-
     // ---- sign-in ----
 
     /// <summary>Starts the game-services sign-in.</summary>
@@ -102,12 +80,6 @@ public static class PendingParts
         isEnteredUndersea = null;
         diverUpgraded = null;
         callFish = null;
-        refreshEventData = null;
-        endNews = null;
-        updateNewEventStatus = null;
-        updateNewsGauge = null;
-        setupRewardTV = null;
-        updateSpeedX2AdsTime = null;
         initializeLogin = null;
         socialTablesLoaded = null;
         checkRemainRewardBox = null;
