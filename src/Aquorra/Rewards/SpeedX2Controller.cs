@@ -21,15 +21,14 @@ public sealed class SpeedX2Controller
     const float ButtonSize = 150;
 
     readonly UIMainManager shell;
-    public readonly SpeedX2Rules rules;
+    SpeedX2Rules? rulesFor;
     public readonly Node root;
     public readonly Button button;
     public readonly Label timeLabel;
 
-    SpeedX2Controller(UIMainManager shell, Player.UserInfo user)
+    SpeedX2Controller(UIMainManager shell)
     {
         this.shell = shell;
-        rules = new SpeedX2Rules(user);
         root = new Node(ButtonName) { Size = new Vector2(ButtonSize, ButtonSize + 60) };
         button = root.Add(new Button("Button") { Size = new Vector2(ButtonSize, ButtonSize), clickSound = "sys_button", onClick = OnViewADSpeed }.AnchorTo(Align.Top));
         button.Add(new Box("Shade") { Shape = BoxShape.Ellipse, Color = new Rgba(0, 0.06f, 0.14f, 0.35f) }.Stretch(0, 8, 0, -8));
@@ -51,7 +50,7 @@ public sealed class SpeedX2Controller
     public static SpeedX2Controller Attach(UIMainManager ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        var c = new SpeedX2Controller(ui, Common.mainUserInfo ?? new Player.UserInfo());
+        var c = new SpeedX2Controller(ui);
         // Under the quest notice and the news ticker, clear of the side menu.
         ui.zoneUIs[0].Add(c.root.AnchorTo(Align.TopLeft, new Vector2(44, 556)));
         ui.gameSpeedX2Button = c.root;
@@ -61,6 +60,16 @@ public sealed class SpeedX2Controller
     }
 
     Node TimerPill => timeLabel.Parent!;
+
+    /// <summary>The rules on the live record (the scene is built before the record is loaded).</summary>
+    public SpeedX2Rules rules
+    {
+        get
+        {
+            if (rulesFor == null || !rulesFor.IsFor(Common.mainUserInfo)) rulesFor = new SpeedX2Rules(Common.mainUserInfo);
+            return rulesFor;
+        }
+    }
 
     /// <summary>Shows the button once the fishing zone offers it (after the first review ask), never in a tutorial.</summary>
     public void RefreshShown()
@@ -149,6 +158,7 @@ public sealed class SpeedX2Controller
     {
         Common.isSpeedX2 = false;
         TimerPill.SetActive(false);
+        timeLabel.SetActive(false);
         shell.UpdateUserTotalCoin();
         RefreshShown();
     }

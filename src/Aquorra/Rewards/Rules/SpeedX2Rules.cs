@@ -17,6 +17,8 @@ public sealed class SpeedX2Rules
 
     DateTime End => user.GetShowSpeedX2VideoTime();
 
+    public bool IsFor(UserInfo record) => ReferenceEquals(user, record);
+
     /// <summary>Another advert may be watched: no more than the maximum is banked.</summary>
     public bool CanExtend(DateTime now) => End <= GameClock.AddMinutes(now, Common.gameSpeedX2KeepMaxTime);
 
