@@ -24,6 +24,10 @@ public static class Program
           --tutorial-done     the main tutorial is over and everything it unlocks is open
           --away-minutes M    the game was left M minutes ago (the offline reward shows on start)
           --bite              every seated fisherman's next creature try is due at once
+          --news ROW          the news event of that row runs from now
+          --speed-x2 MINUTES  the double-speed bonus has that many minutes left (and its button is offered)
+          --whale             the whale (and the advert box) come up at once
+          --quest-done        the current quest (the first if none) is complete
         """;
 
     public static int Main(string[] args)
@@ -35,6 +39,10 @@ public static class Program
         var tutorialDone = false;
         double? away = null;
         var bite = false;
+        int? news = null;
+        double? speedX2 = null;
+        var whale = false;
+        var questDone = false;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -57,6 +65,10 @@ public static class Program
                     case "--tutorial-done": tutorialDone = true; break;
                     case "--away-minutes": away = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--bite": bite = true; break;
+                    case "--news": news = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--speed-x2": speedX2 = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--whale": whale = true; break;
+                    case "--quest-done": questDone = true; break;
                     default: throw new ArgumentException("unknown option " + args[i]);
                 }
             }
@@ -109,6 +121,28 @@ public static class Program
             }
         }
         if (away is { } minutes) user.gameOffTime = GameClock.ToBinary(DateTime.UtcNow.AddMinutes(-minutes));
+        if (news is { } row && row >= 0 && row < db.eventDatabase.Count)
+        {
+            user.isLockNews = 0;
+            user.currentEventIndex = row;
+            user.currentStartEventTime = GameClock.ToBinary(DateTime.UtcNow);
+        }
+        if (speedX2 is { } left)
+        {
+            user.isShowReviewPopup = Math.Max(1, user.isShowReviewPopup);
+            user.showSpeedX2VideoTime = GameClock.ToBinary(DateTime.UtcNow.AddMinutes(left));
+        }
+        if (whale)
+        {
+            user.isLockFishingZoneRewardBox[0] = user.isLockFishingZoneRewardBox[1] = 0;
+            user.showFishingZoneRewardBoxTime[0] = user.showFishingZoneRewardBoxTime[1] = GameClock.ToBinary(DateTime.UtcNow.AddHours(-1));
+        }
+        if (questDone)
+        {
+            user.isLockQuest = 0;
+            if (user.questIndex < 0) user.questIndex = 0;
+            user.questCount = db.questDatabase[user.questIndex].clearCount;
+        }
         user.SaveData();
         SaveStore.FlushAndWait();
         SaveStore.Close();

@@ -22,7 +22,7 @@ public sealed class QuestPopupController : PopupbaseController
     public const string AdLabel = "reset_quest";
     public static readonly Rgba CompleteColor = Rgba.FromRgb(0xFF5455), IncompleteColor = Rgba.FromRgb(0xA2A2A2);
 
-    static readonly Vector2 WindowSize = new(900, 1000);
+    static readonly Vector2 WindowSize = new(900, 1090);
 
     readonly UIMainManager shell;
 

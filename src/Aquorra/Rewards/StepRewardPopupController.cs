@@ -19,9 +19,11 @@ public sealed class StepRewardPopupController : PopupbaseController, IStepReward
 {
     public const string RootName = "StepRewardPopup";
     public static readonly Rgba BoostedColor = Rgba.FromRgb(0x00E500), NormalColor = Rgba.FromRgb(0xFF9A00);
+    // Deep sea blue: both the orange and the green of the reward read on it.
+    static readonly Rgba TakeColor = Rgba.FromRgb(0x1F5F9C);
     public static readonly Rgba ReadyColor = Rgba.FromRgb(0xFF5455), NotReadyColor = Rgba.FromRgb(0xA2A2A2);
 
-    static readonly Vector2 WindowSize = new(900, 1180);
+    static readonly Vector2 WindowSize = new(900, 1110);
     static readonly string[] IconSprites = [ScreenArtNames.GiftBox, ScreenArtNames.Whale];
     static readonly string[] RewardSprites = [SpriteArts.Coin, SpriteArts.Dia];
     static readonly string[] NameKeys = ["UI_AdBoxStepRewardTitle", "UI_WhaleStepRewardTitle"];
@@ -52,7 +54,7 @@ public sealed class StepRewardPopupController : PopupbaseController, IStepReward
         descLabel = body.Add(new Label("Desc") { FontSize = 36, Color = UIStyle.InkSoft, Size = new Vector2(800, 110), WrapWidth = 800, LineSpacing = 1.12f, ShrinkToFit = true }
             .AnchorTo(Align.Top, new Vector2(0, 336)));
 
-        getRewardButton = body.Add(UpgradeRowLook.MakeColorButton("GetRewardButton", new Vector2(620, 150), UpgradeRowLook.Affordable, 46).AnchorTo(Align.Top, new Vector2(0, 470)));
+        getRewardButton = body.Add(UpgradeRowLook.MakeColorButton("GetRewardButton", new Vector2(620, 150), TakeColor, 46).AnchorTo(Align.Top, new Vector2(0, 470)));
         getRewardButton.clickSound = "sys_button";
         getRewardButton.onClick = OnClickGetReward;
         var ad = getRewardButton.Add(new Node("AdTag") { Size = new Vector2(110, 62) }.AnchorTo(Align.Left, new Vector2(34, 0)));
