@@ -22,6 +22,7 @@ public sealed class SpeedX2Controller
 
     readonly UIMainManager shell;
     SpeedX2Rules? rulesFor;
+    long shownSecond = -1;
     public readonly Node root;
     public readonly Button button;
     public readonly Label timeLabel;
@@ -148,8 +149,13 @@ public sealed class SpeedX2Controller
             return;
         }
         button.LocalScale = new Vector2(0.7f);
-        var text = SpeedX2Rules.RemainText(left);
-        if (timeLabel.Text != text) timeLabel.Text = text;
+        // The text changes once a second; it is made only then.
+        var whole = (long)left.TotalSeconds;
+        if (whole != shownSecond)
+        {
+            shownSecond = whole;
+            timeLabel.Text = SpeedX2Rules.RemainText(left);
+        }
         if (!TimerPill.Active) TimerPill.SetActive(true);
         if (!timeLabel.Active) timeLabel.SetActive(true);
     }

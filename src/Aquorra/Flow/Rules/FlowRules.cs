@@ -37,6 +37,9 @@ public sealed class FlowRules
     /// <summary>No event runs now: the ticker goes.</summary>
     public event Action? newsEnded;
 
+    long gaugeTextSecond = -1;
+    string? gaugeText;
+
     public FlowRules(UserInfo user, GameDataBase db, bool[] zoneRewardChecks)
     {
         this.user = user ?? throw new ArgumentNullException(nameof(user));
@@ -106,7 +109,14 @@ public sealed class FlowRules
             if (newsGaugeChanged is { } gauge)
             {
                 var left = end - now;
-                gauge(left.TotalSeconds, ev.time_, NewsRules.RemainText(left));
+                // The text changes once a second; it is made only then.
+                var whole = (long)left.TotalSeconds;
+                if (whole != gaugeTextSecond || gaugeText == null)
+                {
+                    gaugeTextSecond = whole;
+                    gaugeText = NewsRules.RemainText(left);
+                }
+                gauge(left.TotalSeconds, ev.time_, gaugeText);
             }
             return;
         }
