@@ -44,14 +44,14 @@ public sealed class NewsGroupController : Node
         };
         plate.Add(new Box("Shadow") { CornerRadius = 30, Color = new Rgba(0, 0.05f, 0.12f, 0.25f) }.Stretch(0, 6, 0, -6));
         plate.Add(new Box("BG") { CornerRadius = 30, Color = Rgba.FromRgb(0xFFF6D8), GradientTo = Rgba.FromRgb(0xFFE39A), OutlineColor = Rgba.FromRgb(0xE8A317), OutlineWidth = 4 }.Stretch());
-        var tag = plate.Add(new Node("Tag") { Size = new Vector2(140, 52) }.AnchorTo(Align.TopLeft, new Vector2(18, 12)));
-        tag.Add(new Box("BG") { CornerRadius = 16, Color = Rgba.FromRgb(0xE5393B) }.Stretch());
-        tag.Add(new Label("Text") { TextKey = "UI_NewsTag", FontSize = 32, Color = Rgba.White, Size = new Vector2(126, 48), ShrinkToFit = true }.AnchorTo(Align.Center));
-        descLabel = plate.Add(new Label("DescLabel") { FontSize = 32, Color = Rgba.FromRgb(0x3B2A10), Alignment = TextAlign.Left, Size = new Vector2(650, 60), ShrinkToFit = true }
-            .AnchorTo(Align.TopLeft, new Vector2(172, 8)));
+        // Shapes first, texts after: the shapes and the glyphs sit on different textures, so each change costs a draw call.
+        plate.Add(new Box("TagBG") { CornerRadius = 16, Color = Rgba.FromRgb(0xE5393B), Size = new Vector2(140, 52) }.AnchorTo(Align.TopLeft, new Vector2(18, 12)));
         gaugeUP = plate.Add(new Gauge("Gauge") { Size = new Vector2(650, 36), CornerRadius = 18, Padding = 4, BackColor = new Rgba(0.45f, 0.3f, 0.05f, 0.25f), Color = Rgba.FromRgb(0xF29B13) }
             .AnchorTo(Align.TopLeft, new Vector2(172, 70)));
         timeLabel = gaugeUP.Add(new Label("Value", "00:00") { FontSize = 28, Color = Rgba.White, Size = new Vector2(600, 34) }.AnchorTo(Align.Center));
+        plate.Add(new Label("TagText") { TextKey = "UI_NewsTag", FontSize = 32, Color = Rgba.White, Size = new Vector2(126, 48), ShrinkToFit = true }.AnchorTo(Align.TopLeft, new Vector2(25, 14)));
+        descLabel = plate.Add(new Label("DescLabel") { FontSize = 32, Color = Rgba.FromRgb(0x3B2A10), Alignment = TextAlign.Left, Size = new Vector2(650, 60), ShrinkToFit = true }
+            .AnchorTo(Align.TopLeft, new Vector2(172, 8)));
         plate.Add(new Label("Go", "›") { FontSize = 60, Color = Rgba.FromRgb(0xC77A0A), Size = new Vector2(60, 70) }.AnchorTo(Align.BottomLeft, new Vector2(60, -2)));
         pressButton = plate.Add(new Button("NewsButton") { Size = Size, clickSound = "sys_button", onClick = OnClick }.AnchorTo(Align.Center));
         SetActive(false);

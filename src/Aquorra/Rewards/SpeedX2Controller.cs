@@ -31,19 +31,22 @@ public sealed class SpeedX2Controller
     {
         this.shell = shell;
         root = new Node(ButtonName) { Size = new Vector2(ButtonSize, ButtonSize + 60) };
+        // The timer's pill first, then the button's shapes, then the texts: shapes and glyphs sit on different
+        // textures, so each change between them costs a draw call.
+        var pill = root.Add(new Node("Timer") { Size = new Vector2(170, 54) }.AnchorTo(Align.Bottom));
+        pill.Add(new Box("BG") { CornerRadius = 27, Color = UIStyle.Glass, OutlineColor = UIStyle.GlassEdge, OutlineWidth = 3 }.Stretch());
         button = root.Add(new Button("Button") { Size = new Vector2(ButtonSize, ButtonSize), clickSound = "sys_button", onClick = OnViewADSpeed }.AnchorTo(Align.Top));
         button.Add(new Box("Shade") { Shape = BoxShape.Ellipse, Color = new Rgba(0, 0.06f, 0.14f, 0.35f) }.Stretch(0, 8, 0, -8));
         button.Add(new Box("BG") { Shape = BoxShape.Ellipse, Color = Rgba.FromRgb(0xFFB830), GradientTo = Rgba.FromRgb(0xF07A12), OutlineColor = Rgba.White, OutlineWidth = 5 }.Stretch());
         button.Add(UIStyle.Gloss(ButtonSize - 30, ButtonSize * 0.42f, ButtonSize * 0.4f).AnchorTo(Align.Top, new Vector2(0, 10)));
         button.Add(new SpeedArrows("Arrows") { Size = new Vector2(80, 50) }.AnchorTo(Align.Center, new Vector2(0, -22)));
+        button.Add(new Box("AdTag") { CornerRadius = 20, Color = Rgba.FromRgb(0xF0483E), OutlineColor = Rgba.White, OutlineWidth = 3, Size = new Vector2(70, 40) }.AnchorTo(Align.TopRight, new Vector2(10, -6)));
         button.Add(new Label("Label", "x2") { FontSize = 54, Color = Rgba.White, Size = new Vector2(120, 60) }.AnchorTo(Align.Center, new Vector2(0, 28)));
-        var tag = button.Add(new Node("AdTag") { Size = new Vector2(70, 40) }.AnchorTo(Align.TopRight, new Vector2(10, -6)));
-        tag.Add(new Box("BG") { CornerRadius = 20, Color = Rgba.FromRgb(0xF0483E), OutlineColor = Rgba.White, OutlineWidth = 3 }.Stretch());
-        tag.Add(new Label("Text") { TextKey = "UI_AdTag", FontSize = 26, Color = Rgba.White, Size = new Vector2(60, 34), ShrinkToFit = true }.AnchorTo(Align.Center));
-        var pill = root.Add(new Node("Timer") { Size = new Vector2(170, 54) }.AnchorTo(Align.Bottom));
-        pill.Add(new Box("BG") { CornerRadius = 27, Color = UIStyle.Glass, OutlineColor = UIStyle.GlassEdge, OutlineWidth = 3 }.Stretch());
-        timeLabel = pill.Add(new Label("SpeedX2RemainTimeLabel", "0:00") { FontSize = 38, Color = UIStyle.Boosted, Size = new Vector2(156, 48), ShrinkToFit = true }.AnchorTo(Align.Center));
+        button.Add(new Label("AdText") { TextKey = "UI_AdTag", FontSize = 26, Color = Rgba.White, Size = new Vector2(60, 34), ShrinkToFit = true }.AnchorTo(Align.TopRight, new Vector2(5, -3)));
+        // The timer's text goes on top of everything (it is drawn last, with the button's texts before it).
+        timeLabel = root.Add(new Label("SpeedX2RemainTimeLabel", "0:00") { FontSize = 38, Color = UIStyle.Boosted, Size = new Vector2(156, 48), ShrinkToFit = true }.AnchorTo(Align.Bottom, new Vector2(0, -3)));
         pill.SetActive(false);
+        timeLabel.SetActive(false);
         root.SetActive(false);
     }
 
@@ -60,7 +63,7 @@ public sealed class SpeedX2Controller
         return c;
     }
 
-    Node TimerPill => timeLabel.Parent!;
+    Node TimerPill => root.FindChild("Timer")!;
 
     /// <summary>The rules on the live record (the scene is built before the record is loaded).</summary>
     public SpeedX2Rules rules
