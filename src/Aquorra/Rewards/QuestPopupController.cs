@@ -126,7 +126,7 @@ public sealed class QuestPopupController : PopupbaseController
     public void OnClickRefreshQuest()
     {
         var price = GameDataBase.GetInstance().questRefreshDiaPrice;
-        var body = "[FF5555]" + Format(StringDatabase.GetString("UI_RestorePurchasesCash"), price.ToString("#,##0", CultureInfo.InvariantCulture)) + "[-]\n"
+        var body = "[FF5555]" + RewardedAdvert.Format(StringDatabase.GetString("UI_RestorePurchasesCash"), price.ToString("#,##0", CultureInfo.InvariantCulture)) + "[-]\n"
             + StringDatabase.GetString("UI_ChangeQUest");
         DialogController.CreateDialog(DialogType.MB_OKCANCEL, StringDatabase.GetString("UI_DialogTitleMessage"), body, GoRefreshQuestDia);
     }
@@ -144,35 +144,7 @@ public sealed class QuestPopupController : PopupbaseController
         AfterRefresh();
     }
 
-    public void GoRefreshQuestAD()
-    {
-        if (!AdMobMediationManager.IsInternetReachable())
-        {
-            DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("SYSTEM_MSG_UnableConnectNetwork"));
-            return;
-        }
-        shell.loadingUI.Show();
-        AdMobMediationManager.GetInstance().ShowRewardBasedVideo(OnRefreshAdResult, () => { }, AdLabel);
-    }
-
-    void OnRefreshAdResult(AdsResult result, string message) => shell.Stage.StartSequence(AfterAd(result, message), this);
-
-    IEnumerator<Wait> AfterAd(AdsResult result, string message)
-    {
-        shell.loadingUI.Show();
-        yield return Wait.Seconds(0.5f);
-        shell.loadingUI.Hide();
-        switch (result)
-        {
-            case AdsResult.LoadFail:
-                DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_VideoAdFailTitle"),
-                    StringDatabase.GetString("UI_VideoAdFailContinueGameDesc") + "\n\n" + message);
-                break;
-            case AdsResult.Rewarded:
-                RefreshQuest();
-                break;
-        }
-    }
+    public void GoRefreshQuestAD() => RewardedAdvert.Show(shell, AdLabel, RefreshQuest, this);
 
     /// <summary>A new quest in place of this one, then the screen closes.</summary>
     public void RefreshQuest()
@@ -192,15 +164,4 @@ public sealed class QuestPopupController : PopupbaseController
         if (IsOpen) ClosePopup();
     }
 
-    static string Format(string format, params object[] args)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, args);
-        }
-        catch (FormatException)
-        {
-            return format;
-        }
-    }
 }

@@ -90,7 +90,7 @@ public sealed class SpeedX2Controller
     {
         if (!AdMobMediationManager.IsInternetReachable())
         {
-            NoNetwork();
+            RewardedAdvert.NoNetwork();
             return;
         }
         var title = StringDatabase.GetString("UI_DialogTitleMessage");
@@ -100,39 +100,11 @@ public sealed class SpeedX2Controller
             return;
         }
         var (minutes, seconds) = rules.OfferTime(Now);
-        var text = Format(StringDatabase.GetString("UI_SpeedUpAdDesc"), minutes, seconds, Common.gameSpeedX2KeepTime);
+        var text = RewardedAdvert.Format(StringDatabase.GetString("UI_SpeedUpAdDesc"), minutes, seconds, Common.gameSpeedX2KeepTime);
         DialogController.CreateDialog(DialogType.MB_OKCANCEL, title, text, OnViewADRewardGameSpeedX2);
     }
 
-    public void OnViewADRewardGameSpeedX2()
-    {
-        if (!AdMobMediationManager.IsInternetReachable())
-        {
-            NoNetwork();
-            return;
-        }
-        shell.loadingUI.Show();
-        AdMobMediationManager.GetInstance().ShowRewardBasedVideo(OnSpeedX2AdCallback, () => { }, AdLabel);
-    }
-
-    public void OnSpeedX2AdCallback(AdsResult result, string message) => shell.Stage.StartSequence(AfterAd(result, message), root);
-
-    IEnumerator<Wait> AfterAd(AdsResult result, string message)
-    {
-        shell.loadingUI.Show();
-        yield return Wait.Seconds(0.5f);
-        shell.loadingUI.Hide();
-        switch (result)
-        {
-            case AdsResult.LoadFail:
-                DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_VideoAdFailTitle"),
-                    StringDatabase.GetString("UI_VideoAdFailContinueGameDesc") + "\n\n" + message);
-                break;
-            case AdsResult.Rewarded:
-                StartGameSpeedX2();
-                break;
-        }
-    }
+    public void OnViewADRewardGameSpeedX2() => RewardedAdvert.Show(shell, AdLabel, StartGameSpeedX2, root);
 
     public void StartGameSpeedX2()
     {
@@ -172,20 +144,7 @@ public sealed class SpeedX2Controller
         RefreshShown();
     }
 
-    static void NoNetwork() =>
-        DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("SYSTEM_MSG_UnableConnectNetwork"));
 
-    static string Format(string format, params object[] args)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, args);
-        }
-        catch (FormatException)
-        {
-            return format;
-        }
-    }
 
     /// <summary>Two forward chevrons: the fast-forward mark.</summary>
     sealed class SpeedArrows(string name) : PainterNode(name, inWorld: false)

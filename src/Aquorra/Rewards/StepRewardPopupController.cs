@@ -122,45 +122,17 @@ public sealed class StepRewardPopupController : PopupbaseController, IStepReward
     {
         UpdateStepReward();
         var key = index_ == StepRewardRules.Whale ? "UI_RestorePurchasesCash" : "UI_RestorePurchasesGold";
-        var body = "[FF5555]" + Format(StringDatabase.GetString(key), getReward.ToStringForShort()) + "[-]\n" + StringDatabase.GetString("UI_ShowVideoAdsDesc");
+        var body = "[FF5555]" + RewardedAdvert.Format(StringDatabase.GetString(key), getReward.ToStringForShort()) + "[-]\n" + StringDatabase.GetString("UI_ShowVideoAdsDesc");
         DialogController.CreateDialog(DialogType.MB_OKCANCEL, StringDatabase.GetString("UI_DialogTitleMessage"), body, GoGetReward, CancelReward);
     }
 
-    public void GoGetReward()
-    {
-        if (!AdMobMediationManager.IsInternetReachable())
-        {
-            DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("SYSTEM_MSG_UnableConnectNetwork"));
-            return;
-        }
-        shell.loadingUI.Show();
-        AdMobMediationManager.GetInstance().ShowRewardBasedVideo(OnRewardAdResult, () => { }, AdLabels[index_]);
-    }
+    public void GoGetReward() => RewardedAdvert.Show(shell, AdLabels[index_], GetReward, this);
 
     /// <summary>The offer was declined: the box goes from the sea, unpaid.</summary>
     public void CancelReward()
     {
         FishingZoneUIController.Instance?.CancelRewardBox(index_);
         ClosePopup();
-    }
-
-    void OnRewardAdResult(AdsResult result, string message) => shell.Stage.StartSequence(AfterAd(result, message), this);
-
-    IEnumerator<Wait> AfterAd(AdsResult result, string message)
-    {
-        shell.loadingUI.Show();
-        yield return Wait.Seconds(0.5f);
-        shell.loadingUI.Hide();
-        switch (result)
-        {
-            case AdsResult.LoadFail:
-                DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_VideoAdFailTitle"),
-                    StringDatabase.GetString("UI_VideoAdFailContinueGameDesc") + "\n\n" + message);
-                break;
-            case AdsResult.Rewarded:
-                GetReward();
-                break;
-        }
     }
 
     /// <summary>Pays the box, counts it towards the bonus, and lets the fishing zone finish it.</summary>
@@ -186,15 +158,4 @@ public sealed class StepRewardPopupController : PopupbaseController, IStepReward
         SoundManager.Instance.PlaySFX("std_quest_complete_alert");
     }
 
-    static string Format(string format, params object[] args)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, args);
-        }
-        catch (FormatException)
-        {
-            return format;
-        }
-    }
 }

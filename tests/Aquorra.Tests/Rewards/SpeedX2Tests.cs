@@ -96,17 +96,7 @@ public sealed class SpeedX2Tests
             Assert.Contains("10", ask.context.PlainText);
             ask.OnClickConfirm();
             g.Step();
-            if (result == AdsResultCase.Watched)
-            {
-                g.RunFor(LocalAdSettings.countdownSeconds + 0.1f);
-                g.Press(AdvertScreen.RootName + "/Close");
-            }
-            else
-            {
-                g.RunFor(LocalAdSettings.closeButtonDelay + 0.1f);
-                g.Press(AdvertScreen.RootName + "/CloseEarly");
-            }
-            g.RunFor(0.6f);
+            LocalAdvert.Finish(g, result == AdsResultCase.Watched);
 
             if (result == AdsResultCase.Watched)
             {

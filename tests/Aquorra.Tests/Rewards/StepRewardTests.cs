@@ -91,17 +91,7 @@ public sealed class StepRewardTests
             }
             ask.OnClickConfirm();
             g.Step();
-            if (answer == Answer.Watched)
-            {
-                g.RunFor(LocalAdSettings.countdownSeconds + 0.1f);
-                g.Press(AdvertScreen.RootName + "/Close");
-            }
-            else
-            {
-                g.RunFor(LocalAdSettings.closeButtonDelay + 0.1f);
-                g.Press(AdvertScreen.RootName + "/CloseEarly");
-            }
-            g.RunFor(0.6f);
+            LocalAdvert.Finish(g, answer == Answer.Watched);
 
             if (answer == Answer.Watched)
             {
