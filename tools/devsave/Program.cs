@@ -32,6 +32,10 @@ public static class Program
           --dive-depth D      a dive was left running at D metres (it goes on from there on start)
           --result-depth D    a dive ended at D metres and its result waits to be confirmed
           --tutorial-group G  the main tutorial resumes at group G
+          --news ROW          the news event of that row runs from now
+          --speed-x2 MINUTES  the double-speed bonus has that many minutes left (and its button is offered)
+          --whale             the whale (and the advert box) come up at once
+          --quest-done        the current quest (the first if none) is complete
         """;
 
     public static int Main(string[] args)
@@ -49,6 +53,10 @@ public static class Program
         int diverLevel = -1;
         float diveDepth = -1, resultDepth = -1;
         int tutorialGroup = -1;
+        int? news = null;
+        double? speedX2 = null;
+        var whale = false;
+        var questDone = false;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -79,6 +87,10 @@ public static class Program
                     case "--dive-depth": diveDepth = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--result-depth": resultDepth = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--tutorial-group": tutorialGroup = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--news": news = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--speed-x2": speedX2 = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--whale": whale = true; break;
+                    case "--quest-done": questDone = true; break;
                     default: throw new ArgumentException("unknown option " + args[i]);
                 }
             }
@@ -142,6 +154,28 @@ public static class Program
             user.isDiving = 2;
             user.divingReaultDistance = resultDepth;
             user.divingGameOffTime = GameClock.ToBinary(DateTime.UtcNow);
+        }
+        if (news is { } row && row >= 0 && row < db.eventDatabase.Count)
+        {
+            user.isLockNews = 0;
+            user.currentEventIndex = row;
+            user.currentStartEventTime = GameClock.ToBinary(DateTime.UtcNow);
+        }
+        if (speedX2 is { } left)
+        {
+            user.isShowReviewPopup = Math.Max(1, user.isShowReviewPopup);
+            user.showSpeedX2VideoTime = GameClock.ToBinary(DateTime.UtcNow.AddMinutes(left));
+        }
+        if (whale)
+        {
+            user.isLockFishingZoneRewardBox[0] = user.isLockFishingZoneRewardBox[1] = 0;
+            user.showFishingZoneRewardBoxTime[0] = user.showFishingZoneRewardBoxTime[1] = GameClock.ToBinary(DateTime.UtcNow.AddHours(-1));
+        }
+        if (questDone)
+        {
+            user.isLockQuest = 0;
+            if (user.questIndex < 0) user.questIndex = 0;
+            user.questCount = db.questDatabase[user.questIndex].clearCount;
         }
         if (away is { } minutes) DevRecord.LeftAgo(user, DateTime.UtcNow, minutes);
         user.SaveData();

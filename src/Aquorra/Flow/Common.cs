@@ -15,6 +15,8 @@ public static partial class Common
     public static readonly BigNumber initAddDiaPerUser = new BigNumber(0);
     /// <summary>Per cent by which the double-speed bonus shortens gold and creature timers.</summary>
     public const float speedX2GetCoinSpeedUpRate = 50f;
+    /// <summary>Minutes one double-speed advert adds, and the most that may be banked before another is offered.</summary>
+    public const int gameSpeedX2KeepTime = 10, gameSpeedX2KeepMaxTime = 120;
 
     public static bool isSpeedX2 = true;
     public static bool isMoveZone;

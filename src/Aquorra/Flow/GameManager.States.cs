@@ -110,7 +110,7 @@ public sealed partial class GameManager
         uiMainManager.ChangeState(GameFlowState.PlayGame);
         Common.isGameRestart = false;
         AdMobMediationManager.PreloadForPlay();
-        PendingParts.setupRewardTV?.Invoke();
+        flowRules?.rewardTV.InitDivingTV();
         Record(GameFlowState.PlayGame);
         yield break;
     }

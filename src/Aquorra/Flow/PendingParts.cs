@@ -1,34 +1,12 @@
 namespace Aquorra.Flow;
 
 /// <summary>
-/// The calls the flow and the shell make into parts of the game that are not built yet: the news events, the
-/// reward TV, sign-in and the chest screen. Each is empty until its part comes, and goes when that
-/// part's typed owner is in place. Everything built is reached directly, never through here.
+/// The calls the flow and the shell make into parts of the game that are not built yet: sign-in and the chest
+/// screen. Each is empty until its part comes, and goes when that part's typed owner is in place. Everything
+/// built is reached directly, never through here.
 /// </summary>
 public static class PendingParts
 {
-    // ---- news events ----
-
-    /// <summary>Draws the next news event; the flag forces a new one at once.</summary>
-    public static Action<bool>? refreshEventData;
-
-    /// <summary>Closes the news banner.</summary>
-    public static Action? endNews;
-
-    /// <summary>Starts (true) or ends (false) the current event in the game data.</summary>
-    public static Action<bool>? updateNewEventStatus;
-
-    /// <summary>The banner's gauge: seconds left, the event's length in seconds, the "mm:ss" text.</summary>
-    public static Action<double, int, string>? updateNewsGauge;
-
-    // ---- the reward TV and the double-speed bonus ----
-
-    /// <summary>Sets up the undersea reward TV.</summary>
-    public static Action? setupRewardTV;
-
-    /// <summary>The double-speed bonus's per-frame step (its timer and its end).</summary>
-    public static Action? updateSpeedX2AdsTime;
-
     // ---- sign-in ----
 
     /// <summary>Starts the game-services sign-in.</summary>
@@ -51,12 +29,6 @@ public static class PendingParts
     /// <summary>Empties every slot (tests, a fresh process).</summary>
     public static void Clear()
     {
-        refreshEventData = null;
-        endNews = null;
-        updateNewEventStatus = null;
-        updateNewsGauge = null;
-        setupRewardTV = null;
-        updateSpeedX2AdsTime = null;
         initializeLogin = null;
         socialTablesLoaded = null;
         checkRemainRewardBox = null;

@@ -39,33 +39,10 @@ public sealed partial class UIMainManager
 
         var quest = db.questDatabase[user.questIndex];
         var clear = quest.clearCount;
-        var format = StringDatabase.GetString("MissionDesc_" + quest.missionType);
-        questDescLabel.Text = quest.missionType == MissionType.CreatureCnt
-            ? Format(format, StringDatabase.GetString("Creature_" + CreaturePrefab(db, quest.missionValue)), clear)
-            : Format(format, clear);
+        questDescLabel.Text = new Rewards.Rules.QuestRules(user, db).Description(quest);
         var count = Math.Max(0, user.questCount);
         questGaugeUP.Value = clear > 0 ? count / (float)clear : 0;
         questGaugeLabel.Text = count.ToString(CultureInfo.InvariantCulture) + " / " + clear.ToString(CultureInfo.InvariantCulture);
-    }
-
-    static string CreaturePrefab(GameDataBase db, int index)
-    {
-        foreach (var c in db.creatureDatabase)
-            if (c.index_ == index) return c.prefab;
-        return (uint)index < (uint)db.creatureDatabase.Count ? db.creatureDatabase[index].prefab : "";
-    }
-
-    /// <summary>A text's placeholders filled in; a text with broken braces is shown as it is.</summary>
-    static string Format(string format, params object[] args)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, args);
-        }
-        catch (FormatException)
-        {
-            return format;
-        }
     }
 
     /// <summary>Creature badge: the creatures that can go a level up now.</summary>

@@ -42,12 +42,12 @@ public sealed partial class UIMainManager
         bottomMenuGrid.Reposition();
     }
 
-    /// <summary>The double-speed bonus's step; until that screen exists the bonus just ends on time.</summary>
+    /// <summary>The double-speed bonus's step; without its button (a bare shell) the bonus just ends on time.</summary>
     void UpdateSpeedX2()
     {
-        if (PendingParts.updateSpeedX2AdsTime is { } step)
+        if (speedX2 != null)
         {
-            step();
+            speedX2.UpdateSpeedX2AdsTime();
             return;
         }
         var user = User;

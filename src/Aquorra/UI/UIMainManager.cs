@@ -66,6 +66,10 @@ public sealed partial class UIMainManager
     /// <summary>The double-speed bonus's button and timer.</summary>
     public Node? gameSpeedX2Button;
     public Label? speedX2RemainTimeLabel;
+    public Rewards.SpeedX2Controller? speedX2;
+
+    /// <summary>The news ticker.</summary>
+    public Rewards.NewsGroupController? newsGroup;
 
     readonly Stage stage;
     Sequence? fadeHide;

@@ -47,8 +47,8 @@ public sealed class GameTickTests
         fishing.boatBurning.gaugeRefreshed += _ => calls.Add("burning");
         user.isLockNews = 0;
         user.currentStartEventTime = 0;
-        PendingParts.refreshEventData = _ => calls.Add("news refresh");
-        PendingParts.endNews = () => calls.Add("news end");
+        // No event is chosen yet: the tick chooses one (and saves it) and ends the ticker.
+        gm.flowRules!.newsEnded += () => calls.Add("news end");
         // Play time reports itself to analytics when it passes its interval.
         var analytics = ExtraSDKManager.GetInstance();
         // The analytics check answers on a worker thread and then sets its own sink: let it answer first, or
@@ -61,7 +61,8 @@ public sealed class GameTickTests
         gm.Tick(FrameOf(0.05f));
 
         // The haul's gold is saved as it is paid.
-        Assert.Equal(["quest", "save", "dive", "save", "fishing", "news refresh", "news end", "burning", "play time"], calls);
+        Assert.Equal(["quest", "save", "dive", "save", "fishing", "save", "news end", "burning", "play time"], calls);
+        Assert.True(user.currentEventIndex >= 0);
     }
 
     [Fact]
@@ -75,7 +76,7 @@ public sealed class GameTickTests
         diver.isDivingRun = true;
         diver.oxygenRemain = 100;
         diver.stateChanged += (_, _) => calls.Add("dive");
-        PendingParts.refreshEventData = _ => calls.Add("news");
+        gm.flowRules!.newsEnded += () => calls.Add("news");
         var fishing = gm.fishingZoneUIController!;
         fishing.rules.haulPaid += (_, _) => calls.Add("fishing");
         fishing.boatBurning.gaugeRefreshed += _ => calls.Add("burning");
@@ -191,20 +192,32 @@ public sealed class GameTickTests
         var user = g.User;
         var db = GameDataBase.GetInstance();
         var calls = new List<string>();
-        PendingParts.refreshEventData = f => calls.Add("refresh " + f);
-        PendingParts.endNews = () => calls.Add("end");
-        PendingParts.updateNewEventStatus = f => calls.Add("status " + f);
-        PendingParts.updateNewsGauge = (left, total, text) => calls.Add(FormattableString.Invariant($"gauge {left:0} {total} {text}"));
+        var flow = gm.flowRules!;
+        flow.news.eventStatusChanged += (_, on) => calls.Add("status " + on);
+        flow.newsEnded += () => calls.Add("end");
+        flow.newsGaugeChanged += (left, total, text) => calls.Add(FormattableString.Invariant($"gauge {left:0} {total} {text}"));
+        UserInfo.saveWriter = _ => { };
         user.isLockNews = 0;
         user.currentEventIndex = 0;
         user.isCurrentEvent = elapsed >= 600;
-        db.currentEventData = dataHasEvent ? db.eventDatabase[0] : null;
+        var row = db.eventDatabase[0];
+        // The running event is a copy: ending it zeroes the copy's value, never the table's.
+        db.currentEventData = dataHasEvent ? new EventData { index_ = row.index_, type = row.type, time_ = row.time_, desc = row.desc, value = row.value } : null;
         user.currentStartEventTime = GameClock.ToBinary(g.Now.AddSeconds(-elapsed));
         var wasCurrent = user.isCurrentEvent;
+
+        var startBefore = user.currentStartEventTime;
 
         gm.Tick(FrameOf(0.05f));
 
         if (user.isCurrentEvent != wasCurrent) calls.Insert(0, user.isCurrentEvent ? "current on" : "current off");
+        // An ended event draws the next, another row after a pause.
+        if (user.currentStartEventTime != startBefore)
+        {
+            Assert.NotEqual(0, user.currentEventIndex);
+            Assert.True(user.GetStartEventTime() > g.Now);
+            calls.Add("refresh False");
+        }
         Assert.Equal(expected, string.Join("|", calls));
     }
 }

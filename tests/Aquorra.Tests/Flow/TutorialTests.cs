@@ -288,13 +288,11 @@ public sealed class TutorialTests
     public void After_the_tutorial_what_is_due_unlocks_in_the_first_frames(double ago, bool moveZoneDone,
         bool quest, bool news, bool box0, bool box1, bool box2, bool off)
     {
-        var refreshed = new List<bool>();
         using var t = new TutorialScope(g =>
         {
             g.User.tutorialIndex = TutorialScope.LastGroup;
             g.User.tutorialEndTime = GameClock.ToBinary(GameClock.AddSeconds(g.Now, -ago));
             g.User.isMoveZoneTutorialClear = moveZoneDone ? 1 : 0;
-            PendingParts.refreshEventData = refreshed.Add;
         });
         t.Game.Steps(2);
 
@@ -303,7 +301,8 @@ public sealed class TutorialTests
         Assert.Equal(quest, user.isLockQuest == 0);
         Assert.Equal(quest, user.questIndex >= 0);
         Assert.Equal(news, user.isLockNews == 0);
-        Assert.Equal(news, refreshed.FirstOrDefault());
+        // The first event is chosen as the news opens, to start at once.
+        Assert.Equal(news, user.currentEventIndex >= 0);
         Assert.Equal([box0 ? 0 : 1, box1 ? 0 : 1, box2 ? 0 : 1], user.isLockFishingZoneRewardBox);
         Assert.Equal(!off, t.Tutorial.isEnabled);
         Assert.Equal(!off, t.Screen.Active);

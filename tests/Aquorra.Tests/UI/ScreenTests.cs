@@ -71,8 +71,9 @@ public sealed class ScreenTests
     {
         using var s = new ShellScope();
         var ui = s.UI;
-        // The game's own upgrade popup is taken away, so the probe is the only screen there is.
+        // The game's own upgrade and quest popups are taken away, so the probe is the only screen there is.
         ui.UnregisterScreen(ShellScreen.MainUpgrade, ui.mainUpgradePopup!);
+        ui.UnregisterScreen(ShellScreen.Quest, ui.questPopup!);
         ui.ShowZoneUI(GameFlowState.MoveFishingZone);
         var menu = new[] { ui.upgradeButton, ui.diverUpgradeButton, ui.fishLabButton, ui.shopButton, ui.achievementButton, ui.settingButton, ui.infoButton, ui.zoneMoveButton };
         Assert.All(menu, b => Assert.False(b.Active));

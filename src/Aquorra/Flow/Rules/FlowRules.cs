@@ -1,6 +1,6 @@
-using System.Globalization;
 using Aquorra.Data;
 using Aquorra.Player;
+using Aquorra.Rewards.Rules;
 
 namespace Aquorra.Flow.Rules;
 
@@ -25,11 +25,28 @@ public sealed class FlowRules
     /// <summary>A watched zone's reward is due (its point).</summary>
     public event Action<int>? zoneRewardDue;
 
+    /// <summary>The news events' choice and effect.</summary>
+    public readonly NewsRules news;
+
+    /// <summary>The undersea reward TV's schedule and payment (the undersea zone steps it).</summary>
+    public readonly RewardTVRules rewardTV;
+
+    /// <summary>A running event's time: seconds left, its length in seconds, the "mm:ss" text.</summary>
+    public event Action<double, int, string>? newsGaugeChanged;
+
+    /// <summary>No event runs now: the ticker goes.</summary>
+    public event Action? newsEnded;
+
+    long gaugeTextSecond = -1;
+    string? gaugeText;
+
     public FlowRules(UserInfo user, GameDataBase db, bool[] zoneRewardChecks)
     {
         this.user = user ?? throw new ArgumentNullException(nameof(user));
         this.db = db ?? throw new ArgumentNullException(nameof(db));
         isZoneRewardCheck = zoneRewardChecks ?? throw new ArgumentNullException(nameof(zoneRewardChecks));
+        news = new NewsRules(user, db);
+        rewardTV = new RewardTVRules(user, db);
     }
 
     /// <summary>
@@ -75,8 +92,8 @@ public sealed class FlowRules
         var start = user.GetStartEventTime();
         if (!GameClock.IsSet(start))
         {
-            PendingParts.refreshEventData?.Invoke(false);
-            PendingParts.endNews?.Invoke();
+            news.RefreshEventData(false);
+            newsEnded?.Invoke();
             return;
         }
         var now = GameClock.FromBinary(Common.NowTime);
@@ -88,17 +105,24 @@ public sealed class FlowRules
         if (ev != null && now < end)
         {
             if (!user.isCurrentEvent) user.isCurrentEvent = true;
-            if (db.currentEventData == null) PendingParts.updateNewEventStatus?.Invoke(true);
-            if (PendingParts.updateNewsGauge is { } gauge)
+            if (db.currentEventData == null) news.UpdateNewEventStatus(true);
+            if (newsGaugeChanged is { } gauge)
             {
                 var left = end - now;
-                gauge(left.TotalSeconds, ev.time_, string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", left.Minutes, left.Seconds));
+                // The text changes once a second; it is made only then.
+                var whole = (long)left.TotalSeconds;
+                if (whole != gaugeTextSecond || gaugeText == null)
+                {
+                    gaugeTextSecond = whole;
+                    gaugeText = NewsRules.RemainText(left);
+                }
+                gauge(left.TotalSeconds, ev.time_, gaugeText);
             }
             return;
         }
         if (user.isCurrentEvent) user.isCurrentEvent = false;
-        if (db.currentEventData != null) PendingParts.updateNewEventStatus?.Invoke(false);
-        PendingParts.endNews?.Invoke();
-        PendingParts.refreshEventData?.Invoke(false);
+        if (db.currentEventData != null) news.UpdateNewEventStatus(false);
+        newsEnded?.Invoke();
+        news.RefreshEventData(false);
     }
 }

@@ -1,5 +1,6 @@
 using Aquorra.Data;
 using Aquorra.Player;
+using Aquorra.Rewards.Rules;
 
 namespace Aquorra.Flow.Rules;
 
@@ -86,7 +87,7 @@ public sealed class TutorialRules
         if (user.isLockNews != 0 && GameClock.AddSeconds(end, db.showNewsDelayTime) <= now)
         {
             user.isLockNews = 0;
-            PendingParts.refreshEventData?.Invoke(true);
+            new NewsRules(user, db).RefreshEventData(true);
             changed = true;
         }
         var boxes = user.isLockFishingZoneRewardBox;
