@@ -579,13 +579,20 @@ public class EconomyTests
         db.GetGoldRewardValueSecond(60);
         db.GetDiverTotalSpeed();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        // The least of a few rounds: the runtime's own one-off work while methods warm up (seen once on a busy
+        // machine) shows in one round, an allocation of ours in every one.
+        var least = long.MaxValue;
+        for (var round = 0; round < 3 && least > 0; round++)
         {
-            db.UpgradeAllFishermen();
-            db.GetGoldRewardValueSecond(60);
-            db.GetDiverTotalSpeed();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 50; i++)
+            {
+                db.UpgradeAllFishermen();
+                db.GetGoldRewardValueSecond(60);
+                db.GetDiverTotalSpeed();
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, least);
     }
 }
