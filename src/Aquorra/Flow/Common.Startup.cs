@@ -55,7 +55,7 @@ public static partial class Common
         SoundManager.UseAudio(SoundManager.Audio);
         SoundManager.Instance.InitializeBGM();
 
-        PendingParts.initializeLogin?.Invoke();
+        Rewards.LoginManager.GetInstance().Initialize(folder);
 
         var user = new UserInfo();
         mainUserInfo = user;

@@ -120,6 +120,7 @@ public sealed partial class GameManager : ITickable
         watchedRecord = Common.mainUserInfo;
         if (watchedRecord != null) watchedRecord.reviewAsked += ShowReviewPopup;
         uiMainManager.WatchRecord(watchedRecord);
+        Rewards.LoginManager.GetInstance().WatchRecord(watchedRecord);
 
         ChangeState(GameFlowState.Initialize);
 

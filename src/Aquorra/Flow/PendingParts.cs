@@ -2,7 +2,7 @@ namespace Aquorra.Flow;
 
 /// <summary>
 /// The calls the flow and the shell make into parts of the game that are not built yet: the diver, the news
-/// events, the reward TV, sign-in and the chest screen. Each is empty until its part comes, and goes when that
+/// events, the reward TV and the chest screen. Each is empty until its part comes, and goes when that
 /// part's typed owner is in place. Everything built is reached directly, never through here.
 /// </summary>
 public static class PendingParts
@@ -67,14 +67,6 @@ public static class PendingParts
     /// <summary>The double-speed bonus's per-frame step (its timer and its end).</summary>
     public static Action? updateSpeedX2AdsTime;
 
-    // ---- sign-in ----
-
-    /// <summary>Starts the game-services sign-in.</summary>
-    public static Action? initializeLogin;
-
-    /// <summary>Runs after the achievement and leaderboard tables are read (the game services read them).</summary>
-    public static Action<Data.GameDataBase>? socialTablesLoaded;
-
     // ---- the chest screen ----
 
     /// <summary>Offers the chests that were being opened when the game was left.</summary>
@@ -108,8 +100,6 @@ public static class PendingParts
         updateNewsGauge = null;
         setupRewardTV = null;
         updateSpeedX2AdsTime = null;
-        initializeLogin = null;
-        socialTablesLoaded = null;
         checkRemainRewardBox = null;
         isChestOpening = null;
         closeChestOpening = null;
