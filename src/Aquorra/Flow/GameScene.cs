@@ -71,6 +71,7 @@ public sealed class GameScene
         MainUIGroup = new Panel("MainUIGroup");
         UIMainManager = new UIMainManager(MainUIGroup, stage);
         Aquorra.Fishing.MainUpgradeController.Attach(UIMainManager);
+        Aquorra.Shop.ShopPopup.Attach(UIMainManager);
     }
 
     /// <summary>Builds the scene, off the stage.</summary>

@@ -35,6 +35,9 @@ public sealed class ShopRules
 
     public ShopRules() : this(Common.mainUserInfo, GameDataBase.GetInstance()) { }
 
+    /// <summary>Whether these rules are over this record and these tables.</summary>
+    public bool Serves(UserInfo? record, GameDataBase? tables) => ReferenceEquals(user, record) && ReferenceEquals(db, tables);
+
     /// <summary>A time ticket paid this much gold (the row, the gold).</summary>
     public event Action<ShopData, BigNumber>? ticketPaid;
 
