@@ -139,6 +139,9 @@ sealed class AquorraGame : Game
             ScreenCapture = capture,
             ScreenWidthPixels = display.Width,
             ScreenHeightPixels = display.Height,
+            ReadClipboardText = DesktopFacilities.ReadClipboardText,
+            HasRumble = DesktopFacilities.HasRumble,
+            Rumble = DesktopFacilities.Rumble,
         });
         app.Stage.InputSource = input;
         app.Start();

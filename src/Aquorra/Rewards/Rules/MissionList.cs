@@ -40,6 +40,9 @@ public sealed class MissionList
 
     public MissionList() : this(Common.mainUserInfo, GameDataBase.GetInstance()) { }
 
+    /// <summary>Whether this list is over this record and these tables.</summary>
+    public bool Serves(UserInfo? record, GameDataBase? tables) => ReferenceEquals(user, record) && ReferenceEquals(db, tables);
+
     /// <summary>A mission paid (its index, the reward's kind and amount).</summary>
     public event Action<int, RewardType, BigNumber>? rewardPaid;
 

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Aquorra.Data;
+using Aquorra.Engine;
+using Aquorra.Flow;
+using Aquorra.Settings.Rules;
+using Aquorra.UI;
+
+namespace Aquorra.Settings;
+
+/// <summary>The language list over the settings: one button per language, the current one drawn selected and deaf to presses.</summary>
+public sealed class LanguageList : Node
+{
+    static readonly Vector2 CardSize = new(940, 1300);
+    static readonly Rgba Selected = Rgba.FromRgb(0x00EAFF);
+
+    public readonly List<LanguageTypeSelectButton> languageTypeContainers = [];
+    readonly SettingContainer owner;
+    readonly Node card;
+
+    public LanguageList(SettingContainer owner) : base("LanguageList")
+    {
+        this.owner = owner;
+        Depth = 10;
+        this.Stretch();
+        Add(new Box("Dim") { Color = UIStyle.Dim, BlocksInput = true }.Stretch());
+        card = Add(new Node("Card") { Size = CardSize }.AnchorTo(Align.Center));
+        UIStyle.AddCard(card, "BG");
+        UIStyle.AddHeader(card, CardSize.X, 120);
+        card.Add(new Label("Title") { TextKey = "UI_SettingLanguage", FontSize = 50, Color = Rgba.White, Size = new Vector2(CardSize.X - 220, 90), ShrinkToFit = true }.AnchorTo(Align.Top, new Vector2(0, 15)));
+        var close = card.Add(UIStyle.MakePillButton("CloseButton", new Vector2(90, 90), primary: false).AnchorTo(Align.TopRight, new Vector2(-16, 15)));
+        close.Find<Label>("Label")!.Text = "X";
+        close.onClick = owner.OnCloseLanguageTypeSelect;
+        SetActive(false);
+    }
+
+    /// <summary>Opens the list: the buttons are made the first time and redrawn afterwards.</summary>
+    public void Open()
+    {
+        if (languageTypeContainers.Count == 0)
+        {
+            var i = 0;
+            foreach (var language in SettingsRules.Languages())
+            {
+                var b = card.Add(new LanguageTypeSelectButton(language, this));
+                b.AnchorTo(Align.Top, new Vector2((i % 2 == 0 ? -1 : 1) * 220, 160 + i / 2 * 138));
+                languageTypeContainers.Add(b);
+                i++;
+            }
+        }
+        var current = Common.GetSystemLanguage();
+        foreach (var b in languageTypeContainers) b.Draw(b.languageType == current, Selected);
+        SetActive(true);
+    }
+
+    /// <summary>Another language asks first; the current one does nothing.</summary>
+    public void OnSelect(LanguageTypeSelectButton button)
+    {
+        if (button.selectedLanguage) return;
+        var language = button.languageType;
+        DialogController.CreateDialog(DialogType.MB_OKCANCEL, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("UI_LanguageChangeMsg"),
+            () => owner.OnChangelanguage(language));
+    }
+}
