@@ -46,7 +46,7 @@ public sealed class AchievementListItem : Node
             .AnchorTo(Align.TopLeft, new Vector2(212, 22)));
         descLabel = Add(new Label("Desc") { FontSize = 32, Color = UIStyle.InkSoft, Alignment = TextAlign.Left, Size = new Vector2(440, 80), WrapWidth = 440, LineSpacing = 1.1f, ShrinkToFit = true }
             .AnchorTo(Align.TopLeft, new Vector2(212, 82)));
-        gauge = Add(new Gauge("Gauge") { Size = new Vector2(440, 44), CornerRadius = 22, Padding = 5, BackColor = Rgba.FromRgb(0xD9E6EF) }
+        gauge = Add(new Gauge("Gauge") { Size = new Vector2(440, 44), CornerRadius = 22, Padding = 5, BackColor = Rgba.FromRgb(0x8FA6B8) }
             .AnchorTo(Align.TopLeft, new Vector2(212, 180)));
         gaugeLabel = gauge.Add(new ShadowLabel("Value") { FontSize = 30, Color = Rgba.White, Size = new Vector2(420, 40), ShrinkToFit = true }.AnchorTo(Align.Center));
 

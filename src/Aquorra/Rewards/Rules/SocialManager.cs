@@ -92,6 +92,8 @@ public sealed class SocialManager
     {
         if (!SignedIn || user == null) return;
         double d = user.totalDivingDistance;
+        // No dive yet is nothing to rank.
+        if (!(d > 0)) return;
         if (d <= LEADERBOARD_MaxPoint_1) Services!.ReportScore(LEADERBOARD_NAME_1, (long)d, now);
         else Services!.ReportScore("", 0, now);
     }
