@@ -48,6 +48,7 @@ public static partial class Common
         var folder = services?.DataFolder;
         if (!string.IsNullOrEmpty(folder) && !IsStoreOpenOn(folder)) SaveStore.Open(folder);
         Prefs.Initialize();
+        Settings.Rules.SettingsRules.ApplyNotation();
 
         GameDataBase.GetInstance().Initialize();
 

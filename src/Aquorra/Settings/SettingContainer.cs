@@ -31,7 +31,8 @@ public sealed class SettingContainer : PopupbaseController
     public string moveSocialMenu = "";
 
     public readonly Dictionary<PrefsKeys, Button> switches = [];
-    public readonly Label languageLabel, versionLabel, saveDateLabel, folderLabel;
+    public readonly Label languageLabel, versionLabel, saveDateLabel, folderLabel, notationLabel;
+    public readonly Button notationButton;
     public readonly Button languageButton, cloudSaveButton, cloudLoadButton, folderPasteButton, folderDefaultButton;
     public readonly Button loginButton, achievementButton, leaderboardButton, gdprButton, supportButton, companyButton;
     public readonly LanguageList languageList;
@@ -52,6 +53,7 @@ public sealed class SettingContainer : PopupbaseController
 
         Section("UI_SettingSound");
         foreach (var key in SettingsRules.Switches) switches[key] = SwitchRow(key);
+        notationButton = ButtonRow("NotationButton", "", out notationLabel, OnNotationButton);
 
         Section("UI_SettingLanguage");
         languageButton = ButtonRow("LanguageButton", "", out languageLabel, OnLanguageTypeSelect);
@@ -197,6 +199,7 @@ public sealed class SettingContainer : PopupbaseController
         }
         switches[PrefsKeys.Vibrate].Parent!.SetActive(tools.CanVibrate());
         foreach (var (key, button) in switches) DrawSwitch(key, button);
+        DrawNotation();
         StartGoogleLoginCloudSave();
         SetLoadingLabels();
         Relayout();
@@ -275,6 +278,21 @@ public sealed class SettingContainer : PopupbaseController
         button.Find<Label>("Label")!.Text = SettingsRules.SwitchText(key, on, StringDatabase.GetString);
         UpgradeRowLook.SetBG(button, on ? OnColor : OffColor);
     }
+
+    /// <summary>Letters or scientific notation for every amount; the top bar rewrites itself at once.</summary>
+    public void OnNotationButton()
+    {
+        SettingsRules.ToggleNotation();
+        DrawNotation();
+        if (UIMainManager.Instance is { } ui)
+        {
+            ui.UpdateUserInfo(true);
+            ui.UpdateUserTotalCoin();
+        }
+    }
+
+    void DrawNotation() =>
+        notationLabel.Text = StringDatabase.GetString(SettingsRules.StoredNotation() == Core.AmountNotation.Scientific ? "UI_NotationScientific" : "UI_NotationLetters");
 
     // ---- language ----
 

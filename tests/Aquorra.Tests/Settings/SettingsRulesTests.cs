@@ -25,6 +25,7 @@ public sealed class SettingsRulesTests : IDisposable
 
     public void Dispose()
     {
+        BigNumber.Notation = AmountNotation.Letters;
         Common.isSpeedX2 = previousSpeedX2;
         economy.Dispose();
         SaveStore.Use(previousStore);
@@ -135,5 +136,32 @@ public sealed class SettingsRulesTests : IDisposable
         Assert.DoesNotContain("(0%)", figures.IncomeText(false));
         economy.User.totalDivingDistance = 1234.56f;
         Assert.Equal("[606060]1,234.6m[-]", figures.DistanceText());
+    }
+
+    [Theory]
+    [InlineData("500c", "5.00e11")]
+    [InlineData("1a", "1.00e3")]
+    [InlineData("999.999a", "1.00e6")]
+    [InlineData("12.345b", "1.23e7")]
+    [InlineData("999", "999")]
+    public void Scientific_notation_writes_two_decimals_and_the_power_of_ten(string amount, string shown)
+    {
+        Assert.True(BigNumber.TryParse(amount, out var value));
+        BigNumber.Notation = AmountNotation.Scientific;
+        Assert.Equal(shown, value.ToStringForShort());
+        BigNumber.Notation = AmountNotation.Letters;
+        Assert.NotEqual(shown == "999" ? "" : shown, value.ToStringForShort());
+    }
+
+    [Fact]
+    public void The_notation_is_stored_and_applied_and_letters_are_the_default()
+    {
+        Assert.Equal(AmountNotation.Letters, SettingsRules.StoredNotation());
+        Assert.Equal(AmountNotation.Scientific, SettingsRules.ToggleNotation());
+        Assert.Equal(AmountNotation.Scientific, BigNumber.Notation);
+        BigNumber.Notation = AmountNotation.Letters;
+        SettingsRules.ApplyNotation();
+        Assert.Equal(AmountNotation.Scientific, BigNumber.Notation);
+        Assert.Equal(AmountNotation.Letters, SettingsRules.ToggleNotation());
     }
 }

@@ -85,6 +85,24 @@ public static class SettingsRules
 
     static string Escape(string text) => System.Net.WebUtility.UrlEncode(text).Replace("+", "%20", StringComparison.Ordinal);
 
+    // ---- how amounts are written ----
+
+    /// <summary>The stored notation ("letters" when none or unknown).</summary>
+    public static Core.AmountNotation StoredNotation() =>
+        Prefs.GetString(PrefsKeys.NumberNotation) == "scientific" ? Core.AmountNotation.Scientific : Core.AmountNotation.Letters;
+
+    /// <summary>Applies the stored notation to every amount written from now on.</summary>
+    public static void ApplyNotation() => Core.BigNumber.Notation = StoredNotation();
+
+    /// <summary>Switches between letters and scientific notation, stores and applies it; the new one.</summary>
+    public static Core.AmountNotation ToggleNotation()
+    {
+        var next = StoredNotation() == Core.AmountNotation.Letters ? Core.AmountNotation.Scientific : Core.AmountNotation.Letters;
+        Prefs.SetString(PrefsKeys.NumberNotation, next == Core.AmountNotation.Scientific ? "scientific" : "letters");
+        ApplyNotation();
+        return next;
+    }
+
     // ---- the cloud folder ----
 
     /// <summary>Where the saved games go: the player's folder when set and usable, else "cloud" in the data folder.</summary>
