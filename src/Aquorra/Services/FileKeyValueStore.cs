@@ -194,6 +194,33 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
         return store;
     }
 
+    /// <summary>The entries of any settings file (a backup, a kept copy) as a store of their own; null when it cannot be read.</summary>
+    public static IKeyValueStore? ReadCopy(string path)
+    {
+        Dictionary<string, object>? found;
+        try
+        {
+            found = ReadFile(path, out _);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveStoreException)
+        {
+            Log.WarningFormat("The settings copy {0} cannot be read: {1}", path, e.Message);
+            return null;
+        }
+        if (found == null) return null;
+        var store = new MemoryKeyValueStore();
+        foreach (var (key, value) in found)
+        {
+            switch (value)
+            {
+                case string s: store.SetString(key, s); break;
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+            }
+        }
+        return store;
+    }
+
     /// <summary>Copies <paramref name="path"/> (the settings file or its backup) aside under a dated name; returns the copy.</summary>
     public string KeepCopyOf(string path)
     {

@@ -4,6 +4,8 @@ using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Fishing;
 using Aquorra.Flow;
+using Aquorra.Core;
+using Aquorra.Player.Rules;
 using Aquorra.Rewards;
 using Aquorra.Services;
 using Aquorra.Services.Consent;
@@ -36,6 +38,8 @@ public sealed class SettingContainer : PopupbaseController
     public readonly Button languageButton, cloudSaveButton, cloudLoadButton, folderPasteButton, folderDefaultButton;
     public readonly Button loginButton, achievementButton, leaderboardButton, gdprButton, supportButton, companyButton;
     public readonly LanguageList languageList;
+    public readonly SavesList savesList;
+    public readonly Button exportButton, importButton, earlierButton;
     public readonly ScrollView scrollView;
 
     /// <summary>The game services' achievements and leaderboard screens.</summary>
@@ -72,6 +76,15 @@ public sealed class SettingContainer : PopupbaseController
         folderDefaultButton = folderButtons.Add(Pill("FolderDefaultButton", "UI_CloudFolderDefault", 430, false).AnchorTo(Align.Right));
         folderDefaultButton.onClick = OnDefaultCloudFolder;
 
+        Section("UI_SettingSaves");
+        var transfer = Row("TransferButtons");
+        exportButton = transfer.Add(Pill("ExportButton", "UI_SaveExport", 430, false).AnchorTo(Align.Left));
+        exportButton.onClick = OnExportSave;
+        importButton = transfer.Add(Pill("ImportButton", "UI_SaveImport", 430, false).AnchorTo(Align.Right));
+        importButton.onClick = OnImportSave;
+        earlierButton = ButtonRow("EarlierSavesButton", "UI_EarlierSaves", out _, OnEarlierSaves);
+        Note("TransferHint").TextKey = "UI_SaveTransferHint";
+
         Section("UI_SettingGameServices");
         loginButton = ButtonRow("LoginButton", "UI_GoogleLogin", out _, OnGoogleLoginOut);
         var social = Row("SocialButtons");
@@ -91,6 +104,7 @@ public sealed class SettingContainer : PopupbaseController
         scrollView.Content.Size = new Vector2(scrollView.Size.X, y + 20);
 
         languageList = Add(new LanguageList(this));
+        savesList = Add(new SavesList(this));
     }
 
     /// <summary>Builds the settings into the game scene's shell, which then shows the settings button.</summary>
@@ -209,6 +223,7 @@ public sealed class SettingContainer : PopupbaseController
     public override void OnClosePopup()
     {
         languageList.SetActive(false);
+        savesList.SetActive(false);
         loadingObject = null;
     }
 
@@ -219,6 +234,11 @@ public sealed class SettingContainer : PopupbaseController
         if (languageList.Active)
         {
             OnCloseLanguageTypeSelect();
+            return true;
+        }
+        if (savesList.Active)
+        {
+            savesList.SetActive(false);
             return true;
         }
         return base.OnBackKey();
@@ -371,6 +391,63 @@ public sealed class SettingContainer : PopupbaseController
     {
         SettingsRules.ResetCloudFolder();
         SetLoadingLabels();
+    }
+
+    // ---- export, import, earlier saves ----
+
+    static string DataFolder => CloudSaveManager.GetInstance().DataFolder ?? SaveStore.File?.Folder ?? Path.Combine(Path.GetTempPath(), "Aquorra");
+
+    /// <summary>Writes the game to the folder or file whose path the player copied.</summary>
+    public void OnExportSave()
+    {
+        var typed = PlatformToolsManager.GetInstance().ReadClipboardText();
+        var title = StringDatabase.GetString("UI_SaveExport");
+        GameManager.Instance?.RunSaveData(true);
+        if (SaveTransfer.Export(Common.mainUserInfo, typed, Core.GameClock.UtcNow, out var result))
+            DialogController.CreateDialog(DialogType.MB_OK, title, UpgradeRowLook.Format(StringDatabase.GetString("UI_SaveExported"), result));
+        else
+            DialogController.CreateDialog(DialogType.MB_OK, title, UpgradeRowLook.Format(StringDatabase.GetString("UI_SaveTransferRefused"), Shorten(typed), result));
+    }
+
+    /// <summary>Reads and checks the save file whose path the player copied, then asks before it replaces anything.</summary>
+    public void OnImportSave()
+    {
+        var typed = PlatformToolsManager.GetInstance().ReadClipboardText();
+        var record = SaveTransfer.Import(typed, out var reason);
+        if (record == null)
+        {
+            DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_SaveImport"),
+                UpgradeRowLook.Format(StringDatabase.GetString("UI_SaveTransferRefused"), Shorten(typed), reason));
+            return;
+        }
+        AskReplace(record, typed.Trim());
+    }
+
+    public void OnEarlierSaves() => savesList.Open(DataFolder);
+
+    /// <summary>
+    /// Asks before a checked record replaces the game; on yes the current game is first written aside in the data
+    /// folder (so nothing is lost), then the record is adopted and the game restarts with it.
+    /// </summary>
+    public void AskReplace(Player.UserInfo record, string from)
+    {
+        var text = UpgradeRowLook.Format(StringDatabase.GetString("UI_SaveReplaceDesc"), Shorten(from), record.coin.ToStringForShort(), record.dia.ToStringForShort());
+        DialogController.CreateDialog(DialogType.MB_OKCANCEL, StringDatabase.GetString("UI_SaveReplaceTitle"), text, () =>
+        {
+            GameManager.Instance?.RunSaveData(true);
+            var kept = SaveTransfer.KeepCurrent(Common.mainUserInfo, DataFolder, Core.GameClock.UtcNow);
+            if (kept == null)
+            {
+                // Without a copy of the current game nothing is replaced.
+                DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_SaveReplaceTitle"), StringDatabase.GetString("UI_SaveReplaceNotKept"));
+                return;
+            }
+            Log.InfoFormat("The game was replaced from {0}; the game before is kept as {1}", from, kept);
+            CloudSaveRules.Adopt(record);
+            LoginManager.GetInstance().WatchRecord(record);
+            DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_SaveReplaceTitle"),
+                UpgradeRowLook.Format(StringDatabase.GetString("UI_SaveReplaced"), kept), Common.GameRestart, Common.GameRestart);
+        });
     }
 
     static string Shorten(string text) => text.Length <= 80 ? text : text[..77] + "...";

@@ -224,4 +224,48 @@ public sealed class SettingScreenTests
         popup.Items[0].claimButton.onClick!();
         Assert.Equal(level0, s.User.missionLevel[0]);
     }
+
+    [Fact]
+    public void An_import_from_the_copied_path_asks_keeps_the_current_game_and_restarts_with_the_imported_one()
+    {
+        var tools = PlatformToolsManager.GetInstance();
+        var clipboard = "";
+        try
+        {
+            using var s = new ShellScope();
+            // The host's clipboard, as the desktop gives it.
+            tools.UseHostFacilities(() => clipboard, null, null);
+            var settings = Settings(s);
+            s.User.coin = new BigNumber(777);
+            clipboard = s.Game.Folder;
+            settings.OnExportSave();
+            var exported = Directory.GetFiles(s.Game.Folder, "*" + CloudSaveStore.FileExtension).Single();
+            s.Dialogs.Single().OnClickConfirm();
+
+            s.User.coin = new BigNumber(5);
+            clipboard = "relative/path";
+            settings.OnImportSave();
+            Assert.Equal(new BigNumber(5), s.User.coin);
+            s.Dialogs.Single().OnClickConfirm();
+
+            clipboard = exported;
+            var before = Common.mainUserInfo;
+            settings.OnImportSave();
+            s.Dialogs.Single().OnClickCancel();
+            Assert.Same(before, Common.mainUserInfo);
+
+            settings.OnImportSave();
+            s.Dialogs.Single().OnClickConfirm();
+            Assert.Equal(new BigNumber(777), Common.mainUserInfo.coin);
+            var kept = Directory.GetFiles(Path.Combine(s.Game.Folder, "replaced")).Single();
+            Assert.Equal(new BigNumber(5), SaveTransfer.Import(kept, out _)!.coin);
+            Assert.False(Common.isGameRestart);
+            s.Dialogs.Single().OnClickConfirm();
+            Assert.True(Common.isGameRestart);
+        }
+        finally
+        {
+            tools.UseHostFacilities(null, null, null);
+        }
+    }
 }
