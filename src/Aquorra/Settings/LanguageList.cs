@@ -27,9 +27,7 @@ public sealed class LanguageList : Node
         UIStyle.AddCard(card, "BG");
         UIStyle.AddHeader(card, CardSize.X, 120);
         card.Add(new Label("Title") { TextKey = "UI_SettingLanguage", FontSize = 50, Color = Rgba.White, Size = new Vector2(CardSize.X - 220, 90), ShrinkToFit = true }.AnchorTo(Align.Top, new Vector2(0, 15)));
-        var close = card.Add(UIStyle.MakePillButton("CloseButton", new Vector2(90, 90), primary: false).AnchorTo(Align.TopRight, new Vector2(-16, 15)));
-        close.Find<Label>("Label")!.Text = "X";
-        close.onClick = owner.OnCloseLanguageTypeSelect;
+        card.Add(PopupbaseController.MakeCloseButton(owner.OnCloseLanguageTypeSelect).AnchorTo(Align.TopRight, new Vector2(-16, 12)));
         SetActive(false);
     }
 

@@ -29,9 +29,7 @@ public sealed class SavesList : Node
         UIStyle.AddCard(card, "BG");
         UIStyle.AddHeader(card, CardSize.X, 120);
         card.Add(new Label("Title") { TextKey = "UI_EarlierSaves", FontSize = 50, Color = Rgba.White, Size = new Vector2(CardSize.X - 220, 90), ShrinkToFit = true }.AnchorTo(Align.Top, new Vector2(0, 15)));
-        var close = card.Add(UIStyle.MakePillButton("CloseButton", new Vector2(90, 90), primary: false).AnchorTo(Align.TopRight, new Vector2(-16, 15)));
-        close.Find<Label>("Label")!.Text = "X";
-        close.onClick = () => SetActive(false);
+        card.Add(PopupbaseController.MakeCloseButton(() => SetActive(false)).AnchorTo(Align.TopRight, new Vector2(-16, 12)));
         scrollView = card.Add(new ScrollView("ScrollView") { Size = new Vector2(CardSize.X - 40, CardSize.Y - 170) }.AnchorTo(Align.Top, new Vector2(0, 140)));
         emptyLabel = card.Add(new Label("Empty") { TextKey = "UI_EarlierSavesEmpty", FontSize = 40, Color = UIStyle.InkSoft, Size = new Vector2(800, 200), WrapWidth = 800 }.AnchorTo(Align.Center));
         SetActive(false);

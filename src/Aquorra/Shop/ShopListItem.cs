@@ -23,7 +23,8 @@ public sealed class ShopListItem : Node
     public DateTime delayTime;
     public bool isTimeCheck;
 
-    public readonly Label titleLabel, descLabel, priceLabel, boxCountLabel, adTitleLabel, adLineLabel;
+    public readonly Label titleLabel, descLabel, priceLabel, boxCountLabel, adTitleLabel, adLineLabel, ticketGoldLabel;
+    public readonly Node ticketGold;
     public readonly Label hourLabel, minuteLabel, secondLabel;
     public readonly Node boxIcon, ticketIcon, soldOutCover;
     public readonly Button diaButton, adButton, rowButton;
@@ -69,6 +70,8 @@ public sealed class ShopListItem : Node
         adLineLabel = adButton.Add(new Label("Line") { TextKey = "UI_RewardAdPriceTitle", FontSize = 28, Color = Rgba.FromRgb(0xD8F3FF), Size = new Vector2(220, 40), ShrinkToFit = true }
             .AnchorTo(Align.Bottom, new Vector2(0, -16)));
         priceButton = diaButton;
+        ticketGold = Add(UpgradeRowLook.MakePriceRow("TicketGold", 400, 44, SpriteArts.Coin, out _, out ticketGoldLabel).AnchorTo(Align.TopLeft, new Vector2(214, 146)));
+        ticketGoldLabel.Color = Rgba.FromRgb(0xC98A0B);
 
         soldOutCover = Add(new Node("SoldOut") { Size = Size }.AnchorTo(Align.Center));
         soldOutCover.Add(new Box("Dim") { CornerRadius = 34, Color = new Rgba(0.02f, 0.1f, 0.2f, 0.62f), BlocksInput = true }.Stretch());
@@ -91,6 +94,7 @@ public sealed class ShopListItem : Node
         titleLabel.Text = StringDatabase.GetString("ShopTitle_" + row.index_.ToString(CultureInfo.InvariantCulture));
         var isBox = row.type == ChargeType._RewardBox;
         boxIcon.SetActive(isBox);
+        ticketGold.SetActive(!isBox);
         ticketIcon.SetActive(!isBox);
         if (isBox)
         {
@@ -101,7 +105,8 @@ public sealed class ShopListItem : Node
         }
         else
         {
-            descLabel.Text = ShopRules.DurationText(row.value) + "\n" + rules.TicketGold(row).ToStringForShort();
+            descLabel.Text = ShopRules.DurationText(row.value);
+            ticketGoldLabel.Text = rules.TicketGold(row).ToStringForShort();
             boxCountLabel.SetActive(false);
         }
         adButton.SetActive(row.isAdsReward);

@@ -32,9 +32,7 @@ public sealed class TimeTicketPanel : Node
         UIStyle.AddCard(card, "BG");
         UIStyle.AddHeader(card, CardSize.X, 120);
         nameLabel = card.Add(new Label("Name") { FontSize = 48, Color = Rgba.White, Size = new Vector2(CardSize.X - 200, 90), ShrinkToFit = true }.AnchorTo(Align.Top, new Vector2(0, 15)));
-        closeButton = card.Add(UIStyle.MakePillButton("CloseButton", new Vector2(90, 90), primary: false).AnchorTo(Align.TopRight, new Vector2(-16, 15)));
-        closeButton.Find<Label>("Label")!.Text = "X";
-        closeButton.onClick = () => SetActive(false);
+        closeButton = card.Add(PopupbaseController.MakeCloseButton(() => SetActive(false)).AnchorTo(Align.TopRight, new Vector2(-16, 12)));
         iconHolder = card.Add(new Box("IconFrame") { Shape = BoxShape.Ellipse, Color = Rgba.FromRgb(0xDDEFF9), Size = new Vector2(230, 230) }.AnchorTo(Align.Top, new Vector2(0, 150)));
         descLabel = card.Add(new Label("Desc") { FontSize = 38, Color = UIStyle.InkSoft, Size = new Vector2(CardSize.X - 120, 150), WrapWidth = CardSize.X - 120, LineSpacing = 1.12f, ShrinkToFit = true }
             .AnchorTo(Align.Top, new Vector2(0, 400)));

@@ -31,7 +31,8 @@ public sealed class ShopScreenTests
         // Texts, durations and box counts as the rows say.
         var ticket = shop.Items[0];
         Assert.Equal(StringDatabase.GetString("ShopTitle_0"), ticket.titleLabel.Text);
-        Assert.StartsWith("30" + StringDatabase.GetString("UI_Minute"), ticket.descLabel.Text);
+        Assert.Equal("30" + StringDatabase.GetString("UI_Minute"), ticket.descLabel.Text);
+        Assert.Equal(shop.Rules.TicketGold(ticket.data).ToStringForShort(), ticket.ticketGoldLabel.Text);
         Assert.True(ticket.adButton.Active);
         Assert.False(ticket.diaButton.Active);
     }
