@@ -123,8 +123,8 @@ public sealed class GameServicesPopup : PopupbaseController
         row.Add(new Box("BG") { CornerRadius = 30, Color = lit ? Rgba.White : Rgba.FromRgb(0xEEF3F7) }.Stretch());
         var medal = row.Add(new Box("Medal") { Shape = BoxShape.Ellipse, Color = lit ? Rgba.FromRgb(0xFFC93C) : Rgba.FromRgb(0xC3CED8), GradientTo = lit ? Rgba.FromRgb(0xE89B0C) : Rgba.FromRgb(0xA9B6C2), Size = new Vector2(100, 100) }
             .AnchorTo(Align.Left, new Vector2(24, 0)));
-        medal.Add(new ShellIcon("Icon", lit ? ShellIconKind.Trophy : ShellIconKind.Check, 60).AnchorTo(Align.Center));
-        if (!lit) medal.FindChild("Icon")!.Alpha = 0.5f;
+        if (lit) medal.Add(new ShellIcon("Icon", ShellIconKind.Trophy, 60).AnchorTo(Align.Center));
+        else medal.Add(new UpgradeRowIcon("Icon", UpgradeRowIcon.Kind.Lock, 54).AnchorTo(Align.Center));
         row.Add(new Label("Title", title) { FontSize = 40, Color = lit ? UIStyle.Ink : UIStyle.InkSoft, Alignment = TextAlign.Left, Size = new Vector2(RowWidth - 180, 56), ShrinkToFit = true }
             .AnchorTo(Align.TopLeft, new Vector2(150, 24)));
         row.Add(new Label("Line", line) { FontSize = 32, Color = lit ? Rgba.FromRgb(0x22A35A) : UIStyle.InkSoft, Alignment = TextAlign.Left, Size = new Vector2(RowWidth - 180, 46), ShrinkToFit = true }

@@ -63,6 +63,8 @@ public sealed class SettingScreenTests
         using var s = new ShellScope();
         var settings = Settings(s);
         settings.OnLanguageTypeSelect();
+        // Only the languages the text tables carry are offered.
+        Assert.Equal([LanguageType.English, LanguageType.Korean], settings.languageList.languageTypeContainers.Select(b => b.languageType));
         var english = settings.languageList.languageTypeContainers.First(b => b.languageType == LanguageType.English);
         var korean = settings.languageList.languageTypeContainers.First(b => b.languageType == LanguageType.Korean);
         Assert.True(english.selectedLanguage);
@@ -180,6 +182,11 @@ public sealed class SettingScreenTests
         settings.OnShowAchievement();
         Assert.True(settings.gameServices!.IsOpen);
         Assert.Contains(settings.gameServices.scrollView.Content.Children, row => row.Name == "GetBoat_1");
+        s.RunFor(0.3f);
+        s.Game.Press(settings.gameServices.leaderboardTab.GetPath());
+        Assert.True(settings.gameServices.IsOpen);
+        Assert.Equal(GameServicesPopup.Page.Leaderboard, settings.gameServices.page);
+        Assert.Contains(settings.gameServices.scrollView.Content.Children, row => row.Name == "Score_0");
     }
 
     [Fact]

@@ -42,10 +42,11 @@ public static class SettingsRules
         };
     }
 
-    /// <summary>The languages the list offers: every member but Size.</summary>
+    /// <summary>The languages the list offers: every member but Size that the text tables carry texts for.</summary>
     public static IEnumerable<LanguageType> Languages()
     {
-        for (var l = LanguageType.English; l < LanguageType.Size; l++) yield return l;
+        for (var l = LanguageType.English; l < LanguageType.Size; l++)
+            if (StringDatabase.HasTexts(l)) yield return l;
     }
 
     /// <summary>Stores the chosen language for the restart to read.</summary>
