@@ -39,7 +39,7 @@ public sealed class CloudSaveManager
     public CloudSaveRules Rules()
     {
         var data = DataFolder ?? SaveStore.File?.Folder ?? Path.Combine(Path.GetTempPath(), "Aquorra");
-        return new CloudSaveRules(new CloudSaveStore(SettingsRules.CloudFolder(data)), () => LoginManager.GetInstance().IsInitialized);
+        return new CloudSaveRules(new CloudSaveStore(SettingsRules.CloudFolder(data)), () => LoginManager.GetInstance().IsInitialized, data);
     }
 
     static bool Online => PlatformToolsManager.GetInstance().IsInternetReachable();

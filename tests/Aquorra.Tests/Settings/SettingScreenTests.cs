@@ -115,6 +115,8 @@ public sealed class SettingScreenTests
         var loaded = s.Dialogs.Single();
         Assert.Equal(Text(CloudSaveRules.LoadComplete), loaded.title.Text);
         Assert.Equal(new BigNumber(4242), Common.mainUserInfo.coin);
+        // The game the load replaced is kept in the data folder.
+        Assert.Equal(new BigNumber(1), SaveTransfer.Import(Directory.GetFiles(Path.Combine(s.Game.Folder, "replaced")).Single(), out _)!.coin);
         Assert.False(Common.isGameRestart);
         loaded.OnClickConfirm();
         Assert.True(Common.isGameRestart);

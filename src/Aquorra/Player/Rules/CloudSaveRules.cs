@@ -18,11 +18,14 @@ public sealed class CloudSaveRules
     public const string LoadFailed = "UI_CloudGameLoadFailed", LoadComplete = "UI_CloudGameLoadComplete", LoadCompleteDesc = "UI_CloudGameLoadCompleteDesc";
 
     readonly Func<bool> isSignedIn;
+    readonly string? keepFolder;
 
-    public CloudSaveRules(CloudSaveStore store, Func<bool> isSignedIn)
+    /// <param name="keepFolder">where the game a load replaces is written first (the data folder); none keeps no copy</param>
+    public CloudSaveRules(CloudSaveStore store, Func<bool> isSignedIn, string? keepFolder = null)
     {
         Store = store ?? throw new ArgumentNullException(nameof(store));
         this.isSignedIn = isSignedIn ?? throw new ArgumentNullException(nameof(isSignedIn));
+        this.keepFolder = keepFolder;
     }
 
     public CloudSaveStore Store { get; }
@@ -58,6 +61,9 @@ public sealed class CloudSaveRules
             Core.Log.Warning("The cloud saved game does not decode to a record; nothing was changed.");
             return new(LoadFailed, LoadFailedDesc, false);
         }
+        // The game being replaced is kept aside first; without that copy nothing is replaced.
+        if (keepFolder != null && Common.mainUserInfo is { } current && SaveTransfer.KeepCurrent(current, keepFolder, Core.GameClock.UtcNow) == null)
+            return new(LoadFailed, LoadFailedDesc, false);
         Adopt(loaded);
         return new(LoadComplete, LoadCompleteDesc, true, loaded);
     }
