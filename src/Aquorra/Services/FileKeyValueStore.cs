@@ -180,18 +180,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
             Log.WarningFormat("The settings backup {0} cannot be read: {1}", BackupPath, e.Message);
             return null;
         }
-        if (found == null) return null;
-        var store = new MemoryKeyValueStore();
-        foreach (var (key, value) in found)
-        {
-            switch (value)
-            {
-                case string s: store.SetString(key, s); break;
-                case int i: store.SetInt(key, i); break;
-                case float f: store.SetFloat(key, f); break;
-            }
-        }
-        return store;
+        return found == null ? null : AsStore(found);
     }
 
     /// <summary>The entries of any settings file (a backup, a kept copy) as a store of their own; null when it cannot be read.</summary>
@@ -207,7 +196,11 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
             Log.WarningFormat("The settings copy {0} cannot be read: {1}", path, e.Message);
             return null;
         }
-        if (found == null) return null;
+        return found == null ? null : AsStore(found);
+    }
+
+    static MemoryKeyValueStore AsStore(Dictionary<string, object> found)
+    {
         var store = new MemoryKeyValueStore();
         foreach (var (key, value) in found)
         {

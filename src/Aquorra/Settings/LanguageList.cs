@@ -8,7 +8,7 @@ using Aquorra.UI;
 namespace Aquorra.Settings;
 
 /// <summary>The language list over the settings: one button per language, the current one drawn selected and deaf to presses.</summary>
-public sealed class LanguageList : Node
+public sealed class LanguageList : InnerPanel
 {
     static readonly Vector2 CardSize = new(940, 1300);
     static readonly Rgba Selected = Rgba.FromRgb(0x00EAFF);
@@ -17,18 +17,10 @@ public sealed class LanguageList : Node
     readonly SettingContainer owner;
     readonly Node card;
 
-    public LanguageList(SettingContainer owner) : base("LanguageList")
+    public LanguageList(SettingContainer owner) : base("LanguageList", CardSize, "UI_SettingLanguage", owner.OnCloseLanguageTypeSelect)
     {
         this.owner = owner;
-        Depth = 10;
-        this.Stretch();
-        Add(new Box("Dim") { Color = UIStyle.Dim, BlocksInput = true }.Stretch());
-        card = Add(new Node("Card") { Size = CardSize }.AnchorTo(Align.Center));
-        UIStyle.AddCard(card, "BG");
-        UIStyle.AddHeader(card, CardSize.X, 120);
-        card.Add(new Label("Title") { TextKey = "UI_SettingLanguage", FontSize = 50, Color = Rgba.White, Size = new Vector2(CardSize.X - 220, 90), ShrinkToFit = true }.AnchorTo(Align.Top, new Vector2(0, 15)));
-        card.Add(PopupbaseController.MakeCloseButton(owner.OnCloseLanguageTypeSelect).AnchorTo(Align.TopRight, new Vector2(-16, 12)));
-        SetActive(false);
+        card = Card;
     }
 
     /// <summary>Opens the list: the buttons are made the first time and redrawn afterwards.</summary>

@@ -9,7 +9,7 @@ using Aquorra.UI;
 namespace Aquorra.Settings;
 
 /// <summary>The earlier saves the store keeps (its backup and any copies kept aside), each with "restore" when it reads.</summary>
-public sealed class SavesList : Node
+public sealed class SavesList : InnerPanel
 {
     static readonly Vector2 CardSize = new(940, 1300);
     const float RowWidth = 860, RowHeight = 150;
@@ -19,20 +19,12 @@ public sealed class SavesList : Node
     public readonly List<(EarlierSave save, Button restore)> Rows = [];
     readonly SettingContainer owner;
 
-    public SavesList(SettingContainer owner) : base("SavesList")
+    public SavesList(SettingContainer owner) : base("SavesList", CardSize, "UI_EarlierSaves")
     {
         this.owner = owner;
-        Depth = 10;
-        this.Stretch();
-        Add(new Box("Dim") { Color = UIStyle.Dim, BlocksInput = true }.Stretch());
-        var card = Add(new Node("Card") { Size = CardSize }.AnchorTo(Align.Center));
-        UIStyle.AddCard(card, "BG");
-        UIStyle.AddHeader(card, CardSize.X, 120);
-        card.Add(new Label("Title") { TextKey = "UI_EarlierSaves", FontSize = 50, Color = Rgba.White, Size = new Vector2(CardSize.X - 220, 90), ShrinkToFit = true }.AnchorTo(Align.Top, new Vector2(0, 15)));
-        card.Add(PopupbaseController.MakeCloseButton(() => SetActive(false)).AnchorTo(Align.TopRight, new Vector2(-16, 12)));
+        var card = Card;
         scrollView = card.Add(new ScrollView("ScrollView") { Size = new Vector2(CardSize.X - 40, CardSize.Y - 170) }.AnchorTo(Align.Top, new Vector2(0, 140)));
         emptyLabel = card.Add(new Label("Empty") { TextKey = "UI_EarlierSavesEmpty", FontSize = 40, Color = UIStyle.InkSoft, Size = new Vector2(800, 200), WrapWidth = 800 }.AnchorTo(Align.Center));
-        SetActive(false);
     }
 
     public void Open(string folder)

@@ -10,7 +10,7 @@ using Aquorra.Views;
 namespace Aquorra.Shop;
 
 /// <summary>The time ticket's confirmation: what it is, what it pays now, and the dia or advert button that buys it.</summary>
-public sealed class TimeTicketPanel : Node
+public sealed class TimeTicketPanel : InnerPanel
 {
     static readonly Vector2 CardSize = new(860, 900);
 
@@ -22,17 +22,12 @@ public sealed class TimeTicketPanel : Node
     readonly Node iconHolder;
     readonly ShopPopup owner;
 
-    public TimeTicketPanel(ShopPopup owner) : base("TimeTicketPopup")
+    public TimeTicketPanel(ShopPopup owner) : base("TimeTicketPopup", CardSize, null)
     {
         this.owner = owner;
-        Depth = 10;
-        this.Stretch();
-        Add(new Box("Dim") { Color = UIStyle.Dim, BlocksInput = true }.Stretch());
-        var card = Add(new Node("Card") { Size = CardSize }.AnchorTo(Align.Center));
-        UIStyle.AddCard(card, "BG");
-        UIStyle.AddHeader(card, CardSize.X, 120);
-        nameLabel = card.Add(new Label("Name") { FontSize = 48, Color = Rgba.White, Size = new Vector2(CardSize.X - 200, 90), ShrinkToFit = true }.AnchorTo(Align.Top, new Vector2(0, 15)));
-        closeButton = card.Add(PopupbaseController.MakeCloseButton(() => SetActive(false)).AnchorTo(Align.TopRight, new Vector2(-16, 12)));
+        var card = Card;
+        nameLabel = TitleLabel;
+        closeButton = CloseButton;
         iconHolder = card.Add(new Box("IconFrame") { Shape = BoxShape.Ellipse, Color = Rgba.FromRgb(0xDDEFF9), Size = new Vector2(230, 230) }.AnchorTo(Align.Top, new Vector2(0, 150)));
         descLabel = card.Add(new Label("Desc") { FontSize = 38, Color = UIStyle.InkSoft, Size = new Vector2(CardSize.X - 120, 150), WrapWidth = CardSize.X - 120, LineSpacing = 1.12f, ShrinkToFit = true }
             .AnchorTo(Align.Top, new Vector2(0, 400)));
@@ -49,7 +44,6 @@ public sealed class TimeTicketPanel : Node
         adButton.onClick = owner.OnAdReward;
         adButton.Add(new Label("Title") { TextKey = "UI_Free", FontSize = 46, Color = Rgba.White, Size = new Vector2(380, 56), ShrinkToFit = true }.AnchorTo(Align.Top, new Vector2(0, 12)));
         adButton.Add(new Label("Line") { TextKey = "UI_RewardAdPriceTitle", FontSize = 30, Color = Rgba.FromRgb(0xD8F3FF), Size = new Vector2(380, 42), ShrinkToFit = true }.AnchorTo(Align.Bottom, new Vector2(0, -14)));
-        SetActive(false);
     }
 
     /// <summary>Fills the panel for the entry's row and shows it.</summary>

@@ -28,35 +28,8 @@ public sealed class CloudSaveStore
     /// <summary>The folder a player typed, made absolute, or null with the reason when it cannot hold saves.</summary>
     public static string? CheckFolder(string? typed, out string reason)
     {
-        reason = "";
-        var text = typed?.Trim() ?? "";
-        if (text.Length == 0)
-        {
-            reason = "empty";
-            return null;
-        }
-        foreach (var c in text)
-            if (char.IsControl(c))
-            {
-                reason = "control character";
-                return null;
-            }
-        if (text.StartsWith('~')) text = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) + text[1..];
-        if (!Path.IsPathFullyQualified(text))
-        {
-            reason = "not a full path";
-            return null;
-        }
-        string full;
-        try
-        {
-            full = Path.GetFullPath(text);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            reason = e.Message;
-            return null;
-        }
+        var full = SaveTransfer.CheckPath(typed?.Trim() is { } t && t.StartsWith('~') ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) + t[1..] : typed, out reason);
+        if (full == null) return null;
         if (File.Exists(full))
         {
             reason = "a file, not a folder";
