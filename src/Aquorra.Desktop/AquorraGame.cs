@@ -180,6 +180,9 @@ sealed class AquorraGame : Game
             ScreenWidthPixels = display.Width,
             ScreenHeightPixels = display.Height,
             KeepScreenAwake = ScreenSaver.KeepAwake,
+            ReadClipboardText = DesktopFacilities.ReadClipboardText,
+            HasRumble = DesktopFacilities.HasRumble,
+            Rumble = DesktopFacilities.Rumble,
         });
         app.Stage.InputSource = input;
         app.Start();

@@ -222,10 +222,17 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
 
     public string GetSuffixText() => SuffixText(suffixIdx);
 
-    /// <summary>"N0" without a suffix (12.5 shows 13), otherwise "N2" and the suffix (1.23a).</summary>
+    /// <summary>How <see cref="ToStringForShort"/> writes amounts of a thousand and more (a player's setting).</summary>
+    public static AmountNotation Notation { get; set; } = AmountNotation.Letters;
+
+    /// <summary>
+    /// "N0" without a suffix (12.5 shows 13), otherwise "N2" and the suffix (1.23a); in scientific notation
+    /// amounts of a thousand and more read as two decimals and a power of ten (1.23e3).
+    /// </summary>
     public string ToStringForShort()
     {
         Span<char> buffer = stackalloc char[64];
+        if (suffixIdx > 0 && Notation == AmountNotation.Scientific) return ToStringScientific();
         if (suffixIdx == 0)
             return num.TryFormat(buffer, out int n0, "N0", Inv) ? new string(buffer[..n0]) : num.ToString("N0", Inv);
         string text = SuffixText(suffixIdx);
@@ -235,6 +242,20 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
             return new string(buffer[..(n + text.Length)]);
         }
         return num.ToString("N2", Inv) + text;
+    }
+
+    /// <summary>Two decimals and the power of ten: 500.00c is 5.00e11.</summary>
+    public string ToStringScientific()
+    {
+        decimal n = Math.Abs(num);
+        if (n == 0) return "0";
+        long digits = 0;
+        while (n >= 10) { n /= 10; digits++; }
+        while (n < 1) { n *= 10; digits--; }
+        n = Math.Round(n, 2, MidpointRounding.AwayFromZero);
+        if (n >= 10) { n /= 10; digits++; }
+        long exponent = 3L * suffixIdx + digits;
+        return (num < 0 ? "-" : "") + n.ToString("0.00", Inv) + "e" + exponent.ToString(Inv);
     }
 
     /// <summary>All digits of the mantissa (with the zeros its scale carries) and the suffix: 12.345a.</summary>

@@ -201,7 +201,7 @@ public sealed partial class GameDataBase
         Log.Info("Load start. (LeaderboardData)");
         ReadListed(d, "LeaderboardData", leaderboardDatase, LeaderboardData.Read, r => r.index_);
         Log.Info("Load complete. (LeaderboardData)");
-        Flow.PendingParts.socialTablesLoaded?.Invoke(this);
+        Rewards.Rules.SocialManager.GetInstance().Initialize(this);
 
         ReadListed(d, "FishingZoneData", fishingZoneDatabase, FishingZoneData.Read, r => r.index_);
         ReadKeyed(d, "BoatData", boatDatabase, BoatData.Read, r => r.index_);

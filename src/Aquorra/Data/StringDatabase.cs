@@ -20,6 +20,11 @@ public static class StringDatabase
     /// <summary>Text key → English text; none before the first build.</summary>
     public static IReadOnlyDictionary<string, string>? languages_eng { get; private set; }
 
+    static readonly HashSet<LanguageType> textLanguages = [LanguageType.English];
+
+    /// <summary>The languages the text tables carry texts for (English always).</summary>
+    public static bool HasTexts(LanguageType language) => textLanguages.Contains(language);
+
     /// <summary>Builds both maps from the already parsed data document, in <see cref="Common.defalutLanguage"/>.</summary>
     public static void Initialize(JsonElement dataDocumentRoot) => Initialize(dataDocumentRoot, Common.defalutLanguage);
 
@@ -92,6 +97,9 @@ public static class StringDatabase
             if (row.ValueKind != JsonValueKind.Object)
                 throw new GameDataException(document, section, i, "", "a row must be a JSON object");
             var key = RequiredText(row, "StrKey"u8, "StrKey", document, section, i);
+            if (i == 0)
+                foreach (var p in row.EnumerateObject())
+                    if (Enum.TryParse<LanguageType>(p.Name, out var has) && has != LanguageType.Size) textLanguages.Add(has);
             if (TryText(row, column, out var text))
             {
                 map[key] = LineBreaks(text);

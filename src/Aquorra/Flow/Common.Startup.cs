@@ -48,6 +48,7 @@ public static partial class Common
         var folder = services?.DataFolder;
         if (!string.IsNullOrEmpty(folder) && !IsStoreOpenOn(folder)) SaveStore.Open(folder);
         Prefs.Initialize();
+        Settings.Rules.SettingsRules.ApplyNotation();
 
         GameDataBase.GetInstance().Initialize();
 
@@ -55,7 +56,7 @@ public static partial class Common
         SoundManager.UseAudio(SoundManager.Audio);
         SoundManager.Instance.InitializeBGM();
 
-        PendingParts.initializeLogin?.Invoke();
+        Rewards.LoginManager.GetInstance().Initialize(folder);
 
         var user = new UserInfo();
         mainUserInfo = user;

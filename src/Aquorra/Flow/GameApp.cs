@@ -33,6 +33,7 @@ public sealed class GameApp
         Common.quitApplication = () => QuitRequested = true;
         Common.loadIntroScene = LoadIntroScene;
         if (services.IsInternetReachable != null) PlatformToolsManager.GetInstance().internetReachable = services.IsInternetReachable;
+        PlatformToolsManager.GetInstance().UseHostFacilities(services.ReadClipboardText, services.HasRumble, services.Rumble);
         ViewTemplates.RegisterAll();
         AdMobMediationManager.Install();
         UmpManager.Install();

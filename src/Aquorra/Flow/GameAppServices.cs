@@ -24,4 +24,11 @@ public sealed class GameAppServices
 
     /// <summary>Whether the network can be reached; the operating system is asked when null.</summary>
     public Func<bool>? IsInternetReachable { get; set; }
+
+    /// <summary>The text on the system clipboard (a folder path the player copied), or null.</summary>
+    public Func<string?>? ReadClipboardText { get; set; }
+
+    /// <summary>A connected gamepad that can rumble, and its rumble (strength 0..1, 0 stops).</summary>
+    public Func<bool>? HasRumble { get; set; }
+    public Action<float>? Rumble { get; set; }
 }

@@ -127,6 +127,7 @@ public sealed partial class GameManager : ITickable
         uiMainManager.WatchRecord(watchedRecord);
         diveSession = new DiveSession();
         divingScreens = new DivingScreens(diveSession, scene, uiMainManager);
+        Rewards.LoginManager.GetInstance().WatchRecord(watchedRecord);
 
         ChangeState(GameFlowState.Initialize);
 

@@ -72,6 +72,10 @@ public sealed class GameScene
         UIMainManager = new UIMainManager(MainUIGroup, stage);
         Aquorra.Fishing.MainUpgradeController.Attach(UIMainManager);
         Aquorra.Rewards.RewardScreens.Attach(UIMainManager);
+        Aquorra.Shop.ShopPopup.Attach(UIMainManager);
+        Aquorra.Settings.SettingContainer.Attach(UIMainManager);
+        Aquorra.Settings.InfoContainer.Attach(UIMainManager);
+        Aquorra.Rewards.AchievementsPopupController.Attach(UIMainManager);
     }
 
     /// <summary>Builds the scene, off the stage.</summary>

@@ -1,20 +1,12 @@
 namespace Aquorra.Flow;
 
 /// <summary>
-/// The calls the flow and the shell make into parts of the game that are not built yet: sign-in and the chest
-/// screen. Each is empty until its part comes, and goes when that part's typed owner is in place. Everything
-/// built is reached directly, never through here.
+/// The calls the flow and the shell make into parts of the game that are not built yet: the chest screen.
+/// Each is empty until its part comes, and goes when that part's typed owner is in place. Everything built is
+/// reached directly, never through here.
 /// </summary>
 public static class PendingParts
 {
-    // ---- sign-in ----
-
-    /// <summary>Starts the game-services sign-in.</summary>
-    public static Action? initializeLogin;
-
-    /// <summary>Runs after the achievement and leaderboard tables are read (the game services read them).</summary>
-    public static Action<Data.GameDataBase>? socialTablesLoaded;
-
     // ---- the chest screen ----
 
     /// <summary>Offers the chests that were being opened when the game was left.</summary>
@@ -29,8 +21,6 @@ public static class PendingParts
     /// <summary>Empties every slot (tests, a fresh process).</summary>
     public static void Clear()
     {
-        initializeLogin = null;
-        socialTablesLoaded = null;
         checkRemainRewardBox = null;
         isChestOpening = null;
         closeChestOpening = null;

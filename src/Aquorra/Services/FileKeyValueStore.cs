@@ -180,7 +180,27 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
             Log.WarningFormat("The settings backup {0} cannot be read: {1}", BackupPath, e.Message);
             return null;
         }
-        if (found == null) return null;
+        return found == null ? null : AsStore(found);
+    }
+
+    /// <summary>The entries of any settings file (a backup, a kept copy) as a store of their own; null when it cannot be read.</summary>
+    public static IKeyValueStore? ReadCopy(string path)
+    {
+        Dictionary<string, object>? found;
+        try
+        {
+            found = ReadFile(path, out _);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveStoreException)
+        {
+            Log.WarningFormat("The settings copy {0} cannot be read: {1}", path, e.Message);
+            return null;
+        }
+        return found == null ? null : AsStore(found);
+    }
+
+    static MemoryKeyValueStore AsStore(Dictionary<string, object> found)
+    {
         var store = new MemoryKeyValueStore();
         foreach (var (key, value) in found)
         {

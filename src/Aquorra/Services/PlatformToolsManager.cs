@@ -158,6 +158,38 @@ public sealed class PlatformToolsManager
     /// </summary>
     public bool IsInternetReachable() => internetReachable();
 
+    Func<string?>? readClipboard;
+    Func<bool>? hasRumble;
+    Action<float>? rumble;
+
+    /// <summary>The host's clipboard and gamepad rumble; none of them is required.</summary>
+    public void UseHostFacilities(Func<string?>? clipboard, Func<bool>? canRumble, Action<float>? rumbleAction)
+    {
+        readClipboard = clipboard;
+        hasRumble = canRumble;
+        rumble = rumbleAction;
+    }
+
+    /// <summary>The clipboard's text, or empty when there is none or no clipboard.</summary>
+    public string ReadClipboardText()
+    {
+        try
+        {
+            return readClipboard?.Invoke() ?? "";
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.WarningFormat("PlatformToolsManager : the clipboard could not be read: {0}", e.Message);
+            return "";
+        }
+    }
+
+    /// <summary>A gamepad that rumbles is connected (the vibration switch shows only then).</summary>
+    public bool CanVibrate() => hasRumble?.Invoke() ?? false;
+
+    /// <summary>Rumbles the gamepad at a strength (0 stops it).</summary>
+    public void Vibrate(float strength) => rumble?.Invoke(Math.Clamp(strength, 0f, 1f));
+
     static bool ReadInternetReachable()
     {
         try

@@ -31,8 +31,10 @@ public enum PrefsKeys
     Reserved_20 = 20,
     Reserved_21 = 21,
     Language = 22,
-    Reserved_23 = 23,
-    Reserved_24 = 24,
+    /// <summary>The folder the cloud saved games go to; none is "cloud" in the data folder.</summary>
+    CloudFolder = 23,
+    /// <summary>How amounts are written: "letters" (the default) or "scientific".</summary>
+    NumberNotation = 24,
     Reserved_25 = 25,
     Reserved_26 = 26,
     Vibrate = 27,

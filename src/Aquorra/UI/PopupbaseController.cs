@@ -78,13 +78,19 @@ public class PopupbaseController : Panel, IBackKeyHandler, IShellScreen
         UIStyle.AddHeader(window, size.X, header);
         TitleLabel = window.Add(new Label("Title") { TextKey = titleKey, FontSize = 54, Color = Rgba.White, Size = new Vector2(size.X - 240, header - 30), ShrinkToFit = true }
             .AnchorTo(Align.Top, new Vector2(0, 15)));
-        var close = window.Add(new Button("CloseButton") { Size = new Vector2(96, 96) }.AnchorTo(Align.TopRight, new Vector2(-18, 17)));
-        close.Add(new Box("BG") { Shape = BoxShape.Ellipse, Color = new Rgba(1, 1, 1, 0.2f), OutlineColor = new Rgba(1, 1, 1, 0.7f), OutlineWidth = 3 }.Stretch());
-        close.Add(new CloseCross("Cross"));
-        close.onClick = ClosePopup;
+        window.Add(MakeCloseButton(ClosePopup).AnchorTo(Align.TopRight, new Vector2(-18, 17)));
         Body = window.Add(new Node("Body") { Size = new Vector2(size.X, size.Y - header) }.AnchorTo(Align.Bottom));
         Window = window;
         return Body;
+    }
+
+    /// <summary>The round close button of a window's header, with its white cross.</summary>
+    public static Button MakeCloseButton(Action onClick)
+    {
+        var close = new Button("CloseButton") { Size = new Vector2(96, 96), onClick = onClick };
+        close.Add(new Box("BG") { Shape = BoxShape.Ellipse, Color = new Rgba(1, 1, 1, 0.2f), OutlineColor = new Rgba(1, 1, 1, 0.7f), OutlineWidth = 3 }.Stretch());
+        close.Add(new CloseCross("Cross"));
+        return close;
     }
 
     /// <summary>The white cross of the close button.</summary>

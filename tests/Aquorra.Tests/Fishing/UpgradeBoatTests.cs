@@ -88,10 +88,13 @@ public sealed class UpgradeBoatTests
 
         Assert.True(s.Press(next.buyButton));
 
-        Assert.Equal(Text("UI_NotEnoughGoldDesc2"), s.DialogMessage);
-        Assert.Equal(DialogType.MB_OK, s.Dialogs[0].dialogType);
+        Assert.Equal(Text("UI_NotEnoughGoldDesc"), s.DialogMessage);
+        Assert.Equal(DialogType.MB_OKCANCEL, s.Dialogs[0].dialogType);
         Assert.Equal(0, s.User.boatEquipIndex);
         Assert.True(next.IsOpen);
+        // Its OK goes to the shop.
+        s.Dialogs[0].OnClickConfirm();
+        Assert.True(UIMainManager.Instance!.shopPopup!.IsOpen);
     }
 
     [Fact]

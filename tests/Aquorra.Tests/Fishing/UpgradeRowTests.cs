@@ -53,9 +53,9 @@ public sealed class UpgradeRowTests
         }
         else
         {
-            // There is no shop yet: the refusal just says so, without offering to go there.
-            Assert.Equal(Text(refusal + "2"), s.DialogMessage);
-            Assert.Equal(DialogType.MB_OK, s.Dialogs[0].dialogType);
+            // The refusal offers the shop.
+            Assert.Equal(Text(refusal), s.DialogMessage);
+            Assert.Equal(DialogType.MB_OKCANCEL, s.Dialogs[0].dialogType);
             Assert.Equal(0, s.User.fishermanLevel[1]);
             Assert.Equal((coin, dia), (s.User.coin, s.User.dia));
         }
@@ -247,7 +247,7 @@ public sealed class UpgradeRowTests
         if (affordable >= 0) Assert.Equal(coin - total, s.User.coin);
         // A tap on an unaffordable level asks for the shop; a hold that stopped by itself asks nothing.
         if (gained > 0) Assert.Empty(s.Dialogs);
-        else Assert.Equal(Text("UI_NotEnoughGoldDesc2"), s.DialogMessage);
+        else Assert.Equal(Text("UI_NotEnoughGoldDesc"), s.DialogMessage);
         Assert.Equal(belowMax == gained, s.Row(0).maxLevelButton.Active);
     }
 

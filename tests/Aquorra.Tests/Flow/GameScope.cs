@@ -170,6 +170,8 @@ sealed class GameScope : IDisposable
         UIMainManager.Instance?.Release();
 
         PendingParts.Clear();
+        Aquorra.Rewards.LoginManager.Reset();
+        Aquorra.Settings.CloudSaveManager.Reset();
         ResetFlags();
         Common.ClearResourcePool();
         Common.mainUserInfo = previousUser;

@@ -71,9 +71,9 @@ public sealed class ScreenTests
     {
         using var s = new ShellScope();
         var ui = s.UI;
-        // The game's own upgrade and quest popups are taken away, so the probe is the only screen there is.
-        ui.UnregisterScreen(ShellScreen.MainUpgrade, ui.mainUpgradePopup!);
-        ui.UnregisterScreen(ShellScreen.Quest, ui.questPopup!);
+        // The game's own screens are taken away, so the probe is the only screen there is.
+        foreach (var kind in Enum.GetValues<ShellScreen>())
+            if (ui.Screen<object>(kind) is { } built) ui.UnregisterScreen(kind, built);
         ui.ShowZoneUI(GameFlowState.MoveFishingZone);
         var menu = new[] { ui.upgradeButton, ui.diverUpgradeButton, ui.fishLabButton, ui.shopButton, ui.achievementButton, ui.settingButton, ui.infoButton, ui.zoneMoveButton };
         Assert.All(menu, b => Assert.False(b.Active));
