@@ -43,6 +43,12 @@ public static class GalleryScreens
         new("catch-notice", CatchNotice),
         new("fever", Fever),
         new("diving-zone", DivingZone),
+        Popup("quest", g => g.Shell.OnShowQuest()),
+        Popup("step-reward", g => g.Shell.OnShowDiaStepReward()),
+        Popup("shop", g => g.Shell.OpenShopPopup()),
+        Popup("settings", g => g.Shell.OnClickSetting()),
+        Popup("info", g => g.Shell.OpenInfoPopup()),
+        Popup("missions", g => g.Shell.OnShowAchivementsPopup()),
     ];
 
     /// <summary>Game time for tweens to end before a picture.</summary>
