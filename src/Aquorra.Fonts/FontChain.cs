@@ -157,14 +157,20 @@ public sealed class FontChain : IDisposable
     {
         var cp = char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text[i], text[i + 1]) : text[i];
         if (current != null && Clings(cp) && current.HasGlyph(cp)) return current;
+        return FaceFor(cp) ?? current ?? faces[0];
+    }
+
+    /// <summary>The font of the chain that draws a character for the language in use, or null when none has it.</summary>
+    public FontFace? FaceFor(int codepoint)
+    {
         foreach (var index in order)
         {
             var face = faces[index];
-            if (!face.Claims(cp)) continue;
+            if (!face.Claims(codepoint)) continue;
             Load(face);
-            if (face.HasGlyph(cp)) return face;
+            if (face.HasGlyph(codepoint)) return face;
         }
-        return current ?? faces[0];
+        return null;
     }
 
     static bool Clings(int cp)
