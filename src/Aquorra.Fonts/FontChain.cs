@@ -23,6 +23,8 @@ public sealed class FontChain : IDisposable
     readonly FontSystem system;
     readonly SlotLoader loader = new();
     readonly Dictionary<TextKey, ShapedText> kept = new(TextKey.Comparer);
+    // Labels draw the same string object every frame: found by reference, no characters are read.
+    readonly Dictionary<TextKey, ShapedText> keptBySame = new(TextKey.SameText);
     readonly HarfBuzzSharp.Buffer buffer = new();
     readonly List<int> codes = [];
     readonly List<FontFace> glyphFaces = [];
@@ -73,7 +75,7 @@ public sealed class FontChain : IDisposable
         order = o.ToArray();
         hbLanguage.Dispose();
         hbLanguage = new Language(tag);
-        kept.Clear();
+        Forget();
     }
 
     /// <summary>Reads the files that come before every other for this language (the chosen language's type).</summary>
@@ -90,10 +92,15 @@ public sealed class FontChain : IDisposable
     {
         if (length <= 0) return ShapedText.Empty;
         var key = new TextKey(text, start, length, pixelSize);
-        if (kept.TryGetValue(key, out var shaped)) return shaped;
-        if (kept.Count >= MaxKept) kept.Clear();
-        shaped = ShapeNew(text, start, length, pixelSize);
-        kept[key] = shaped;
+        if (keptBySame.TryGetValue(key, out var shaped)) return shaped;
+        if (!kept.TryGetValue(key, out shaped))
+        {
+            if (kept.Count >= MaxKept) Forget();
+            shaped = ShapeNew(text, start, length, pixelSize);
+            kept[key] = shaped;
+        }
+        if (keptBySame.Count >= MaxKept) Forget();
+        keptBySame[key] = shaped;
         return shaped;
     }
 
@@ -141,6 +148,12 @@ public sealed class FontChain : IDisposable
         return new ShapedText(codes.ToArray(), glyphFaces.ToArray(), xs.ToArray(), ys.ToArray(), advances.ToArray(), clusters.ToArray(), pen);
     }
 
+    void Forget()
+    {
+        kept.Clear();
+        keptBySame.Clear();
+    }
+
     static int Width(string text, int i, int end) => i + 1 < end && char.IsSurrogatePair(text[i], text[i + 1]) ? 2 : 1;
 
     static int Ascent(FontFace face, int px)
@@ -183,6 +196,7 @@ public sealed class FontChain : IDisposable
     {
         if (face.IsLoaded) return;
         face.Load();
+        Aquorra.Core.Log.InfoFormat("Fonts: read {0} in {1:0.0} ms ({2:0.0} MB)", face.FileName, face.LoadMilliseconds, face.Bytes / 1048576.0);
         face.Slot = slots++;
         loader.Next = new GlyphSource(face.Raster, face.Slot);
         system.AddFont(Array.Empty<byte>());
@@ -196,7 +210,7 @@ public sealed class FontChain : IDisposable
         foreach (var atlas in system.Atlases)
             if (atlas.Texture != keep) atlas.Texture?.Dispose();
         system.Reset();
-        kept.Clear();
+        Forget();
     }
 
     public void Dispose()
@@ -218,6 +232,16 @@ public sealed class FontChain : IDisposable
     readonly record struct TextKey(string Text, int Start, int Length, int PixelSize)
     {
         public static readonly IEqualityComparer<TextKey> Comparer = new KeyComparer();
+        public static readonly IEqualityComparer<TextKey> SameText = new SameTextComparer();
+
+        sealed class SameTextComparer : IEqualityComparer<TextKey>
+        {
+            public bool Equals(TextKey a, TextKey b) =>
+                ReferenceEquals(a.Text, b.Text) && a.Start == b.Start && a.Length == b.Length && a.PixelSize == b.PixelSize;
+
+            public int GetHashCode(TextKey k) =>
+                HashCode.Combine(global::System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Text), k.Start, k.Length, k.PixelSize);
+        }
 
         sealed class KeyComparer : IEqualityComparer<TextKey>
         {
