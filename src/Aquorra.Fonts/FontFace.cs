@@ -17,8 +17,8 @@ public sealed class FontFace : IDisposable
     readonly string path;
     readonly (int From, int To)[] claims;
 
-    byte[]? data;
-    Blob? blob;
+    long held;
+    byte[] tables = [];
     Face? face;
     HarfBuzzSharp.Font? font;
     IFontSource? raster;
@@ -42,7 +42,7 @@ public sealed class FontFace : IDisposable
     public double LoadMilliseconds { get; private set; }
 
     /// <summary>Bytes of the file held in memory once read.</summary>
-    public long Bytes => data?.LongLength ?? 0;
+    public long Bytes => font != null ? held : 0;
 
     public bool Claims(int codepoint)
     {
@@ -66,39 +66,70 @@ public sealed class FontFace : IDisposable
         if (font != null) return;
         if (!File.Exists(path)) throw new FileNotFoundException($"The font {path} is missing from the game content.", path);
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The rasteriser keeps a copy of its own. The shaper gets only the tables it shapes with, not the outlines
+        // (most of a CJK font), so the file is held once.
         var bytes = File.ReadAllBytes(path);
-        // The shaper reads the same bytes in place; a pinned copy never moves under it.
-        data = GC.AllocateUninitializedArray<byte>(bytes.Length, pinned: true);
-        bytes.CopyTo(data, 0);
-        unsafe
-        {
-            fixed (byte* p = data)
-                blob = new Blob((IntPtr)p, data.Length, MemoryMode.ReadOnly);
-        }
-        face = new Face(blob, 0);
+        raster = rasterLoader.Load(bytes);
+        held = bytes.LongLength;
+        tables = ShapingTables(bytes, out var directory);
+        face = new Face((_, tag) => directory.TryGetValue(tag, out var at) ? TableBlob(at.Offset, at.Length) : null);
         font = new HarfBuzzSharp.Font(face);
-        raster = rasterLoader.Load(data);
-        using (var hhea = face.ReferenceTable(Tag.Parse("hhea")))
-        {
-            var t = hhea.AsSpan();
-            if (t.Length < 8) throw new InvalidDataException(FileName + " has no horizontal header.");
-            var ascent = BinaryPrimitives.ReadInt16BigEndian(t[4..]);
-            var descent = BinaryPrimitives.ReadInt16BigEndian(t[6..]);
-            verticalUnits = Math.Max(1, ascent - descent);
-        }
+        held += tables.LongLength;
+        if (!directory.TryGetValue(Tag.Parse("hhea"), out var hhea) || hhea.Length < 8)
+            throw new InvalidDataException(FileName + " has no horizontal header.");
+        var ascent = BinaryPrimitives.ReadInt16BigEndian(tables.AsSpan(hhea.Offset + 4));
+        var descent = BinaryPrimitives.ReadInt16BigEndian(tables.AsSpan(hhea.Offset + 6));
+        verticalUnits = Math.Max(1, ascent - descent);
         LoadMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
+
+    // Glyph outlines and what only vertical or named text needs: the rasteriser reads them, the shaper does not.
+    static readonly HashSet<Tag> outlineTables = [.. new[] { "CFF ", "CFF2", "glyf", "loca", "name", "vhea", "vmtx", "VORG", "DSIG" }.Select(Tag.Parse)];
+
+    /// <summary>A pinned copy of the font's tables the shaper reads, and where each lies in it.</summary>
+    static byte[] ShapingTables(byte[] font, out Dictionary<Tag, (int Offset, int Length)> directory)
+    {
+        var span = font.AsSpan();
+        if (span.Length < 12) throw new InvalidDataException("Not a font file.");
+        int count = BinaryPrimitives.ReadUInt16BigEndian(span[4..]);
+        var found = new List<(Tag Tag, int Offset, int Length)>();
+        var total = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var record = span.Slice(12 + 16 * i, 16);
+            var tag = (Tag)BinaryPrimitives.ReadUInt32BigEndian(record);
+            var offset = checked((int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]));
+            var length = checked((int)BinaryPrimitives.ReadUInt32BigEndian(record[12..]));
+            if (outlineTables.Contains(tag) || offset < 0 || length < 0 || offset + length > span.Length) continue;
+            found.Add((tag, offset, length));
+            total += length;
+        }
+        var copy = GC.AllocateUninitializedArray<byte>(total, pinned: true);
+        directory = [];
+        var at = 0;
+        foreach (var (tag, offset, length) in found)
+        {
+            span.Slice(offset, length).CopyTo(copy.AsSpan(at));
+            directory[tag] = (at, length);
+            at += length;
+        }
+        return copy;
+    }
+
+    // The shaper frees the blob when done with it; the bytes stay, pinned, as long as this face.
+    unsafe Blob TableBlob(int offset, int length)
+    {
+        fixed (byte* p = tables)
+            return new Blob((IntPtr)(p + offset), length, MemoryMode.ReadOnly);
     }
 
     public void Dispose()
     {
         font?.Dispose();
         face?.Dispose();
-        blob?.Dispose();
         (raster as IDisposable)?.Dispose();
         font = null;
         face = null;
-        blob = null;
         raster = null;
-        data = null;
     }
 }
