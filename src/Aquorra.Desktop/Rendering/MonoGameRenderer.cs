@@ -107,8 +107,8 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         static double Mb(long bytes) => bytes / 1048576.0;
         long glyphs = 0;
         var atlases = 0;
-        foreach (var system in new[] { metrics.Fonts.Regular, metrics.Fonts.Bold })
-            foreach (var a in system.Atlases)
+        foreach (var chain in new[] { metrics.Fonts.Regular, metrics.Fonts.Bold })
+            foreach (var a in chain.System.Atlases)
                 if (a.Texture != null && !pages.IsPage(a.Texture))
                 {
                     atlases++;
@@ -129,6 +129,8 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     {
         pixelScale = canvas.Scale;
         metrics.PixelScale = pixelScale;
+        // A language change re-orders the fonts and shapes texts again.
+        metrics.Fonts.Follow();
         if (spriteScale != pixelScale)
         {
             // The glyphs of the regular face live on the first page too: both go together.
@@ -626,7 +628,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
 
     // ---- text ----
 
-    FontSystem Face(float fontSize) => metrics.Face(fontSize);
+    FontChain Face(float fontSize) => metrics.Face(fontSize);
 
     /// <summary>The text metrics at the canvas's scale, the same a test without a window reads.</summary>
     public FontMetrics Metrics => metrics;
@@ -640,7 +642,9 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         if (length <= 0 || color.A <= 0) return;
         var px = MathF.Round(fontSize * unitPixels);
         if (px < 2) return;
-        var font = Face(fontSize).GetFont(px);
+        var chain = Face(fontSize);
+        var font = chain.System.GetFont((int)px);
+        var shaped = chain.Shape(text, start, length, (int)px);
         var k = fontSize / px;
         glyphToPixels = Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(position) * m;
         if (axisAligned && m.M11 > 0 && m.M22 > 0)
@@ -649,7 +653,13 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
             var o = glyphToPixels.Translation;
             glyphToPixels.Translation = new Vector2(MathF.Round(o.X), MathF.Round(o.Y));
         }
-        font.DrawText(this, new StringSegment(text, start, length), Microsoft.Xna.Framework.Vector2.Zero, Premultiply(color));
+        // Glyph by glyph where the shaper put them (marks stacked, vowel signs reordered, conjuncts, kerning).
+        var c = Premultiply(color);
+        var glyphs = shaped.Glyphs;
+        var xs = shaped.X;
+        var ys = shaped.Y;
+        for (var i = 0; i < shaped.Count; i++)
+            font.DrawText(this, new StringSegment(glyphs, 2 * i, 2), new Microsoft.Xna.Framework.Vector2(xs[i], ys[i]), c);
     }
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,

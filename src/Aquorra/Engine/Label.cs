@@ -275,18 +275,19 @@ public class Label : Node
                 }
                 if (wrap > 0 && x == 0 && wordWidth > wrap)
                 {
-                    // A word longer than a line (or a script without spaces): break between characters.
+                    // A word longer than a line (or a script without spaces): break between letters, never inside one.
                     var k = pos;
                     while (k < wordEnd)
                     {
-                        var n = 1;
-                        var w = m.MeasureText(text, k, 1, size);
+                        var n = TextClusters.Length(text, k, wordEnd);
+                        var w = m.MeasureText(text, k, n, size);
                         while (k + n < wordEnd)
                         {
-                            var next = m.MeasureText(text, k, n + 1, size);
+                            var more = n + TextClusters.Length(text, k + n, wordEnd);
+                            var next = m.MeasureText(text, k, more, size);
                             if (next > wrap) break;
                             w = next;
-                            n++;
+                            n = more;
                         }
                         AddSegment(k, n, ri, line, 0);
                         k += n;

@@ -56,6 +56,11 @@ public sealed class TextTests
     [InlineData("line\nbreak", 0f, "line/break")]
     [InlineData("x\n\ny", 0f, "x//y")]
     [InlineData("[FF0000]red words[-] and more", 200f, "red words/and more")]
+    // Scripts without spaces break between letters, never between a letter and its marks (20 units a character).
+    [InlineData("ที่น้ำปลา", 80f, "ที่/น้ำป/ลา")]
+    [InlineData("เกเก", 60f, "เก/เก")]
+    [InlineData("क्षत्रिय", 80f, "क्ष/त्रि/य")]
+    [InlineData("日本語のゲーム", 60f, "日本語/のゲー/ム")]
     public void Labels_wrap_at_spaces_and_break_words_longer_than_a_line(string text, float wrap, string lines)
     {
         using var host = new HeadlessHost(makeCurrent: false);

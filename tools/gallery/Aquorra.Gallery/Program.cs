@@ -21,6 +21,8 @@ static class Program
           --sizes LIST         window sizes, e.g. 540x960,1080x1920 (the default)
           --screens LIST       only these screens' pictures (names as in the index; the start's screens always run)
           --jobs N             games run at once, each on its own virtual display (default 2)
+          --sample-texts FILE  texts to show in place of the table's, by language and key (a copy of the
+                               content is changed, not the shipped one), e.g. tools/gallery/sample-texts.json
         Pictures: OUT/<state>/<language>/<width>x<height>/<screen>.png; the index: OUT/index.html.
         """;
 
@@ -49,6 +51,7 @@ static class Program
         var sizes = new List<(int W, int H)> { (540, 960), (1080, 1920) };
         string? screens = null;
         var jobs = 2;
+        string? samples = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(args[i] + " needs a value");
@@ -63,6 +66,10 @@ static class Program
                 case "--sizes": sizes = List(Next()).Select(ParseSize).ToList(); break;
                 case "--screens": screens = Next(); break;
                 case "--jobs": jobs = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture)); break;
+                case "--sample-texts":
+                    samples = Path.GetFullPath(Next());
+                    if (!File.Exists(samples)) throw new ArgumentException("no file " + samples);
+                    break;
                 default: throw new ArgumentException("unknown option " + args[i]);
             }
         }
@@ -97,7 +104,7 @@ static class Program
                         if (queue.Count == 0) return;
                         run = queue.Dequeue();
                     }
-                    if (!RunChild(display, output, run.State, run.Language, run.Size, screens)) Interlocked.Increment(ref failed);
+                    if (!RunChild(display, output, run.State, run.Language, run.Size, screens, samples)) Interlocked.Increment(ref failed);
                 }
             })).ToArray();
             Task.WaitAll(workers);
@@ -125,14 +132,14 @@ static class Program
         Path.Combine(output, state, language, size.W.ToString(CultureInfo.InvariantCulture) + "x" + size.H.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>One run in a process of its own: the game's globals are made once per process.</summary>
-    static bool RunChild(string display, string output, string state, string language, (int W, int H) size, string? screens)
+    static bool RunChild(string display, string output, string state, string language, (int W, int H) size, string? screens, string? samples)
     {
         var folder = Folder(output, state, language, size);
         var self = typeof(Program).Assembly.Location;
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         // Started through the dotnet host the program is its argument; the gallery's own launcher needs none.
         if (Path.GetFileName(Environment.ProcessPath ?? "dotnet").StartsWith("dotnet", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(self);
-        foreach (var a in new[] { "--one", state, language, size.W + "x" + size.H, folder, screens ?? "" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "--one", state, language, size.W + "x" + size.H, folder, screens ?? "", samples ?? "" }) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         start.Environment["ALSOFT_DRIVERS"] = "null";
         var clock = Stopwatch.StartNew();
@@ -174,6 +181,8 @@ static class Program
         new WindowSettings { Width = size.W, Height = size.H }.Save(data);
         using var log = LogFile.Start(data);
         Log.InfoFormat("Gallery: state {0}, {1}, window {2}x{3}", state.Name, language, size.W, size.H);
+        if (args.Length > 6 && args[6].Length > 0 && SampleTexts.Use(args[6], language.ToString(), folder))
+            Log.InfoFormat("Gallery: sample texts from {0}", args[6]);
         // The language a first start on such a device picks; the same pictures on every run.
         PlatformToolsManager.GetInstance().CurrentLanguageOverride = GalleryLanguages.Locale(language);
         GameRandom.Seed(20261230);
