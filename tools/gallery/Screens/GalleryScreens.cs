@@ -43,6 +43,7 @@ public static class GalleryScreens
         new("catch-notice", CatchNotice),
         new("fever", Fever),
         new("diving-zone", DivingZone),
+        new("reward-tv", RewardTV),
     ];
 
     /// <summary>Game time for tweens to end before a picture.</summary>
@@ -253,6 +254,26 @@ public static class GalleryScreens
         yield return Wait(1.5f);
         yield return Shot();
         g.Press(GameScene.ZoneButtonsPath + "/MoveFishingZone");
+        yield return Until(() => g.Shell.zoneUIs[0].ActiveInHierarchy, 10);
+        yield return Wait(1f);
+    }
+
+    /// <summary>Under water with the reward TV up (brought in at once, as its wait would be minutes), then its question.</summary>
+    static IEnumerable<GalleryStep> RewardTV(GalleryContext g)
+    {
+        if (GameManager.Instance?.flowRules?.rewardTV is not { } tv) yield break;
+        GameManager.Instance.ChangeInGameZone(nameof(GameFlowState.MoveUnderSeaZone));
+        yield return Until(() => g.Shell.zoneUIs[2].ActiveInHierarchy, 10);
+        yield return Wait(1.2f);
+        tv.isCheckRewardTV = true;
+        tv.CreateTVTouchReward();
+        yield return Wait(1.5f);
+        yield return Shot();
+        GameManager.Instance.divingScreens?.rewardTVUI?.OnClickTouchRewardButton();
+        yield return Wait(SettleSeconds);
+        yield return Shot("ask");
+        g.CloseAll();
+        GameManager.Instance.ChangeInGameZone(nameof(GameFlowState.MoveFishingZone));
         yield return Until(() => g.Shell.zoneUIs[0].ActiveInHierarchy, 10);
         yield return Wait(1f);
     }
