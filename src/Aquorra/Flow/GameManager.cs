@@ -144,6 +144,7 @@ public sealed partial class GameManager : ITickable
         {
             flowRules = new FlowRules(watchedRecord, GameDataBase.GetInstance(), isZoneRewardCheck);
             flowRules.zoneRewardDue += OnZoneRewardDue;
+            divingScreens.WatchFlow(flowRules);
         }
         questTimer = 0;
         questWaitingTime = GameRandom.Range(questWaitingTimeMin, questWaitingTimeMax);

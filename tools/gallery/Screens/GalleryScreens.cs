@@ -49,6 +49,7 @@ public static class GalleryScreens
         Popup("settings", g => g.Shell.OnClickSetting()),
         Popup("info", g => g.Shell.OpenInfoPopup()),
         Popup("missions", g => g.Shell.OnShowAchivementsPopup()),
+        new("reward-tv", RewardTV),
     ];
 
     /// <summary>Game time for tweens to end before a picture.</summary>
@@ -261,5 +262,28 @@ public static class GalleryScreens
         g.Press(GameScene.ZoneButtonsPath + "/MoveFishingZone");
         yield return Until(() => g.Shell.zoneUIs[0].ActiveInHierarchy, 10);
         yield return Wait(1f);
+    }
+
+    /// <summary>
+    /// Under water on a dive with the reward TV up (brought in at once, as its wait is minutes), then its
+    /// question. Last in the list: the dive is left running.
+    /// </summary>
+    static IEnumerable<GalleryStep> RewardTV(GalleryContext g)
+    {
+        if (GameManager.Instance?.flowRules?.rewardTV is not { } tv || GameManager.Instance.divingScreens is not { } diving) yield break;
+        if (!g.Press(GameScene.ZoneButtonsPath + "/MoveDivingZone")) yield break;
+        yield return Until(() => g.Shell.zoneUIs[1].ActiveInHierarchy, 10);
+        yield return Wait(1f);
+        if (!g.Press(diving.zoneScreen.startDivingButton)) yield break;
+        yield return Until(() => g.Shell.zoneUIs[2].ActiveInHierarchy, 10);
+        yield return Wait(5f);
+        tv.isCheckRewardTV = true;
+        tv.CreateTVTouchReward();
+        yield return Wait(1.5f);
+        yield return Shot();
+        diving.rewardTVUI?.OnClickTouchRewardButton();
+        yield return Wait(SettleSeconds);
+        yield return Shot("ask");
+        g.CloseAll();
     }
 }

@@ -3,6 +3,7 @@ using Aquorra.Data;
 using Aquorra.Fishing;
 using Aquorra.Flow;
 using Aquorra.Player;
+using Aquorra.Rewards.Rules;
 
 namespace Aquorra.Diving.Rules;
 
@@ -27,12 +28,8 @@ public sealed class UnderZoneController
     /// <summary>The sea the background was built for.</summary>
     public int backgroundZone = -1;
 
-    // Reward TV.
-    public bool isCheckRewardTV;
-    public bool isShowRewardTV;
-    public float rewardTVtimer;
-    public int showRewardTVTime = 30;
-    public int rewardTVWaitingTime;
+    /// <summary>The reward TV whose schedule this zone steps (the flow's; none before a record is loaded).</summary>
+    public RewardTVRules? rewardTV;
 
     // Creatures.
     public readonly Dictionary<int, Stack<DiveCreature>> creatureBuffers = [];
@@ -75,7 +72,6 @@ public sealed class UnderZoneController
     public event Action? divingEnded;
     /// <summary>The dive's status for the camera: 1 descending, 0 stopped (the camera steps aside).</summary>
     public event Action<int>? statusChanged;
-    public event Action? rewardTVShown, rewardTVEnded;
     /// <summary>A school's creature offers the photo (true) or the puzzle (false) button.</summary>
     public event Action<DiveCreature, bool>? offered;
 
@@ -164,7 +160,7 @@ public sealed class UnderZoneController
     public void Update(float deltaTime, UserInfo user, GameDataBase db)
     {
         var d = diverController.GetDivingDistance();
-        UpdateRewardTV(deltaTime, db);
+        rewardTV?.Step(deltaTime, Common.IsTutorialProgress());
         PlaceBlocks(d);
         fogColor = DepthColor.At(outFogColor, d);
         cameraColor = DepthColor.At(cameraBackColor, d);
@@ -392,43 +388,6 @@ public sealed class UnderZoneController
 
     // ---- reward TV ----
 
-    public void InitDivingTV() => InitDivingTV(Common.mainUserInfo, GameDataBase.GetInstance());
-
-    public void InitDivingTV(UserInfo user, GameDataBase db)
-    {
-        isShowRewardTV = false;
-        rewardTVtimer = 0;
-        isCheckRewardTV = user.isZoneOpen.Length > 1 && user.isZoneOpen[1] != 0;
-        rewardTVWaitingTime = db.GetTvTouchRewardWaitingTime();
-    }
-
-    void UpdateRewardTV(float deltaTime, GameDataBase db)
-    {
-        if (!isCheckRewardTV || Common.IsTutorialProgress()) return;
-        rewardTVtimer += deltaTime;
-        if (isShowRewardTV)
-        {
-            if (rewardTVtimer > showRewardTVTime) EndTVTouchReward(db.GetTvTouchRewardWaitingTime());
-        }
-        else if (rewardTVtimer > rewardTVWaitingTime) CreateTVTouchReward();
-    }
-
-    public void CreateTVTouchReward()
-    {
-        if (isShowRewardTV) return;
-        rewardTVtimer = 0;
-        isShowRewardTV = true;
-        rewardTVShown?.Invoke();
-    }
-
-    public void EndTVTouchReward(int waitingTime)
-    {
-        if (!isShowRewardTV) return;
-        isShowRewardTV = false;
-        rewardTVtimer = 0;
-        rewardTVWaitingTime = waitingTime;
-        rewardTVEnded?.Invoke();
-    }
-
-    public void ReceivedTVTouchReward() => EndTVTouchReward(GameDataBase.GetInstance().GetTvTouchRewardWaitingTime());
+    /// <summary>The player took the TV's advert: it goes and waits afresh.</summary>
+    public void ReceivedTVTouchReward() => rewardTV?.ReceivedTVTouchReward();
 }

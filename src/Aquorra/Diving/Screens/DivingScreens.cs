@@ -3,6 +3,7 @@ using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Flow;
 using Aquorra.Flow.Rules;
+using Aquorra.Rewards;
 using Aquorra.UI;
 using System.Numerics;
 
@@ -52,6 +53,55 @@ public sealed class DivingScreens : IDiveReturn
     }
 
     readonly NoticeMark divingEndMark;
+
+    // ---- the reward TV and the news events, from the flow's rules ----
+
+    public RewardTVController? rewardTV;
+    public RewardTVUIController? rewardTVUI;
+
+    /// <summary>
+    /// Takes up the flow's rules once the record is loaded: the undersea zone steps the reward TV, which comes
+    /// and goes in the view and on the undersea screen, and a running dive takes the diver values a news event
+    /// changes as it starts and ends.
+    /// </summary>
+    public void WatchFlow(FlowRules flow)
+    {
+        ArgumentNullException.ThrowIfNull(flow);
+        var tv = flow.rewardTV;
+        session.underZone.rewardTV = tv;
+        var tvObject = diveView.rewardTVRoot.Add(new RewardTVController(() => session.diver.position));
+        var display = underSeaScreen.uiRoot.Add(new RewardTVUIController(tv, ui, session.underZone.ReceivedTVTouchReward,
+            () => tvObject.Active ? diveView.Camera.WorldToCanvas(tvObject.WorldPosition + RewardTVController.ScreenCentre) : null));
+        // Under the oxygen panel and the buttons.
+        display.SetSiblingIndex(0);
+        underSeaScreen.rewardTVUI = display;
+        rewardTV = tvObject;
+        rewardTVUI = display;
+        tv.tvShown += () =>
+        {
+            tvObject.SetTVTouchReward();
+            display.CreateTVTouchRewardUI();
+        };
+        tv.tvLeft += () =>
+        {
+            tvObject.OnDeactive();
+            display.EndTVTouchRewardUI();
+        };
+        flow.news.eventStatusChanged += (type, _) =>
+        {
+            if (type is NewsEventType.DivingOxygenUp or NewsEventType.DivingSpeedUp) ResetDivingData();
+        };
+    }
+
+    /// <summary>A running dive takes the diver's new totals, and the oxygen gauge its new maximum.</summary>
+    public void ResetDivingData()
+    {
+        var diver = session.diver;
+        if (Common.mainUserInfo is not { isDiving: 1 } user) return;
+        diver.ResetDivingData(user, GameDataBase.GetInstance());
+        underSeaScreen.totalDiverOxygen = diver.totalOxygen;
+        diver.SetDiverStateUI();
+    }
 
     public UIMainManager Shell => ui;
 

@@ -20,6 +20,8 @@ public sealed class UnderSeaDiveView : Node
     readonly DiverFigure? figure;
     readonly UnderSeaBackdrop? backdrop;
     readonly Node blockLayer, creatureLayer, litterLayer;
+    /// <summary>Parent of the reward TV, in front of the creatures.</summary>
+    public readonly Node rewardTVRoot;
     readonly List<SeaBlockPainter> blocks = [];
     readonly Dictionary<DiveCreature, CreatureFigure> figures = [];
     readonly Dictionary<TouchReward, LitterPainter> litter = [];
@@ -39,6 +41,7 @@ public sealed class UnderSeaDiveView : Node
         blockLayer.SetSiblingIndex(backdrop != null ? backdrop.GetSiblingIndex() + 1 : 0);
         creatureLayer = Add(new Node("Creatures"));
         litterLayer = Add(new Node("Litter"));
+        rewardTVRoot = Add(new Node("RewardTVRoot"));
 
         var zone = session.underZone;
         zone.backgroundReset += _ => BuildBlocks();

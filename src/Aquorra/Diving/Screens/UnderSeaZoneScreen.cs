@@ -24,6 +24,8 @@ public sealed class UnderSeaZoneScreen : Node
     public bool isOpenedCallFishList;
     public bool isStateInit;
     public float totalDiverOxygen = 1;
+    /// <summary>The reward TV's display (set once the flow's rules are there).</summary>
+    public Rewards.RewardTVUIController? rewardTVUI;
 
     readonly DiveSession session;
     readonly DivingScreens owner;
@@ -90,6 +92,7 @@ public sealed class UnderSeaZoneScreen : Node
         callFishUICont.SetActive(false);
         isOpenedCallFishList = false;
         InitShowOxygenSpeedValue();
+        rewardTVUI?.ShowCheck();
         SetO2ObjectTweenSacle(Common.IsTutorialProgress());
         DivingUI(true);
     }
@@ -171,6 +174,7 @@ public sealed class UnderSeaZoneScreen : Node
         var wasHidden = !uiRoot.Active;
         uiRoot.SetActive(isShow);
         centerAnchor.SetActive(isShow);
+        view.rewardTVRoot.SetActive(isShow);
         if (!isShow && !wasHidden)
         {
             // Not the shell's whole root as the phone game does: this screen (in it) keeps its show button.
