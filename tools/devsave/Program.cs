@@ -24,6 +24,8 @@ public static class Program
           --tutorial-done     the main tutorial is over and everything it unlocks is open
           --away-minutes M    the game was left M minutes ago (the offline reward shows on start)
           --bite              every seated fisherman's next creature try is due at once
+          --chests ROW:N,...  chests left unopened (reward-box row and count each): the start offers them
+          --cards N           N cards of every creature and diver part (0 keeps them as they are)
         """;
 
     public static int Main(string[] args)
@@ -35,6 +37,8 @@ public static class Program
         var tutorialDone = false;
         double? away = null;
         var bite = false;
+        List<RemainChestOpenCount>? chests = null;
+        int? cards = null;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -57,6 +61,8 @@ public static class Program
                     case "--tutorial-done": tutorialDone = true; break;
                     case "--away-minutes": away = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--bite": bite = true; break;
+                    case "--chests": chests = ParseChests(Next()); break;
+                    case "--cards": cards = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     default: throw new ArgumentException("unknown option " + args[i]);
                 }
             }
@@ -108,12 +114,30 @@ public static class Program
                 user.SetGetCreaturePlusTime(seat, 0);
             }
         }
+        if (chests != null) user.SetRemainChestCountQueue(new Queue<RemainChestOpenCount>(chests));
+        if (cards is > 0 and var n)
+        {
+            for (var c = 0; c < db.creatureDatabase.Count && c < user.creatureCardCnt.Length; c++) user.creatureCardCnt[c] = n;
+            for (var p = 0; p < db.diverPartsDatabase.Count && p < user.diverPartsCardCnt.Length; p++) user.diverPartsCardCnt[p] = n;
+        }
         if (away is { } minutes) user.gameOffTime = GameClock.ToBinary(DateTime.UtcNow.AddMinutes(-minutes));
         user.SaveData();
         SaveStore.FlushAndWait();
         SaveStore.Close();
         Console.WriteLine("written: " + Path.Combine(dir, "settings.dat"));
         return 0;
+    }
+
+    static List<RemainChestOpenCount> ParseChests(string text)
+    {
+        var list = new List<RemainChestOpenCount>();
+        foreach (var item in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = item.Split(':');
+            if (parts.Length != 2) throw new ArgumentException("--chests takes ROW:COUNT pairs: " + item);
+            list.Add(new RemainChestOpenCount { chestIndex = int.Parse(parts[0], CultureInfo.InvariantCulture), chestCount = int.Parse(parts[1], CultureInfo.InvariantCulture) });
+        }
+        return list;
     }
 
     static void Seat(UserInfo user, GameDataBase db, int count, int boat, int level)

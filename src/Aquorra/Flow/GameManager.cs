@@ -205,7 +205,7 @@ public sealed partial class GameManager : ITickable
     {
         if (!GameOffReward.CheckGameOffReward(GameOffRewardController.IsOwedOffScreen, out var minutes)) return;
         if (minutes is { } m) uiMainManager.SetGameOffReward(m);
-        else PendingParts.checkRemainRewardBox?.Invoke();
+        else CheckRemainRewardBox();
     }
 
     /// <summary>

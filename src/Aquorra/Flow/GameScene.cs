@@ -71,6 +71,7 @@ public sealed class GameScene
         MainUIGroup = new Panel("MainUIGroup");
         UIMainManager = new UIMainManager(MainUIGroup, stage);
         Aquorra.Fishing.MainUpgradeController.Attach(UIMainManager);
+        ChestOpen = Aquorra.Rewards.ChestOpenController.Attach(UIMainManager);
     }
 
     /// <summary>Builds the scene, off the stage.</summary>
@@ -91,6 +92,7 @@ public sealed class GameScene
     public CameraFollow UnderSeaFollow { get; }
     public Panel MainUIGroup { get; }
     public UIMainManager UIMainManager { get; }
+    public Aquorra.Rewards.ChestOpenController ChestOpen { get; }
     public Stage Stage => stage;
     public bool IsAttached => attached;
 

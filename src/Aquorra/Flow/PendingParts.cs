@@ -2,7 +2,7 @@ namespace Aquorra.Flow;
 
 /// <summary>
 /// The calls the flow and the shell make into parts of the game that are not built yet: the diver, the news
-/// events, the reward TV, sign-in and the chest screen. Each is empty until its part comes, and goes when that
+/// events, the reward TV, and sign-in. Each is empty until its part comes, and goes when that
 /// part's typed owner is in place. Everything built is reached directly, never through here.
 /// </summary>
 public static class PendingParts
@@ -75,16 +75,6 @@ public static class PendingParts
     /// <summary>Runs after the achievement and leaderboard tables are read (the game services read them).</summary>
     public static Action<Data.GameDataBase>? socialTablesLoaded;
 
-    // ---- the chest screen ----
-
-    /// <summary>Offers the chests that were being opened when the game was left.</summary>
-    public static Action? checkRemainRewardBox;
-
-    /// <summary>A chest is being opened (the back key waits for it).</summary>
-    public static Func<bool>? isChestOpening;
-
-    /// <summary>Closes the chest opening screen (a tutorial step).</summary>
-    public static Action? closeChestOpening;
 
     /// <summary>Empties every slot (tests, a fresh process).</summary>
     public static void Clear()
@@ -110,8 +100,5 @@ public static class PendingParts
         updateSpeedX2AdsTime = null;
         initializeLogin = null;
         socialTablesLoaded = null;
-        checkRemainRewardBox = null;
-        isChestOpening = null;
-        closeChestOpening = null;
     }
 }
