@@ -57,7 +57,8 @@ public sealed class ChestCardView : Node
         newRoot.AddTween(new TweenScale { From = Vector2.One, To = new Vector2(1.12f), Duration = 0.4f, Style = TweenStyle.PingPong, Easing = Easing.SineInOut });
         newRoot.onShown = () => newRoot.PlayTweens(true, true);
 
-        soldMark = face.Add(new Node("SoldMark") { Size = new Vector2(286, 70) }.AnchorTo(Align.Bottom, new Vector2(0, -118)));
+        // Over the tier's name at the top: the picture, count and name stay readable.
+        soldMark = face.Add(new Node("SoldMark") { Size = new Vector2(290, 66) }.AnchorTo(Align.Top, new Vector2(0, 4)));
         soldMark.Add(new Box("BG") { CornerRadius = 18, Color = ViewPalette.GoldLight, GradientTo = ViewPalette.Gold, OutlineColor = ViewPalette.GoldDark, OutlineWidth = 3 }.Stretch());
         soldMark.Add(new Sprite("Coin", SpriteArts.Coin) { Size = new Vector2(52, 52) }.AnchorTo(Align.Left, new Vector2(12, 0)));
         soldLabel = soldMark.Add(new Label("Label") { FontSize = 28, Color = ViewPalette.GoldDark.Darker(0.3f), Size = new Vector2(210, 56), WrapWidth = 210, ShrinkToFit = true }

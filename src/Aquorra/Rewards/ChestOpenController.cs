@@ -50,6 +50,7 @@ public sealed class ChestOpenController : Panel, IBackKeyHandler
     public bool isFirstOpen;
     public bool isEnded;
     Sequence? gaugeSequence, flySequence, sellSequence;
+    string pendingName = "", pendingCount = "";
 
     /// <summary>The chest screen's rules, made for the live record when a queue opens.</summary>
     public ChestRules rules => chestRules ??= MakeRules();
@@ -254,8 +255,11 @@ public sealed class ChestOpenController : Panel, IBackKeyHandler
             stripCards[at].SetCardFace(card, IconOf(card), NameOf(card), isNew, sold);
             stripCards[at].ShowBack(false);
         }
-        itemName.Text = NameOf(card);
-        itemCount.Text = ChestCardView.CountText(card);
+        // The name shows once the card has turned over.
+        pendingName = NameOf(card);
+        pendingCount = ChestCardView.CountText(card);
+        itemName.Text = isSkip ? pendingName : "";
+        itemCount.Text = isSkip ? pendingCount : "";
         currentRewardData = r.OpenCard();
         remainCountLabel.Text = r.remainCardSetCount.ToString(CultureInfo.InvariantCulture);
         mainCardFace.SetActive(true);
@@ -346,6 +350,8 @@ public sealed class ChestOpenController : Panel, IBackKeyHandler
         }
         mainCardFace.ShowBack(false);
         mainCardFace.LocalScale = Vector2.One;
+        itemName.Text = pendingName;
+        itemCount.Text = pendingCount;
     }
 
     // The gauge counts the card in over a third of a second; crossing the next level's mark is the level-up moment.
@@ -467,7 +473,10 @@ public sealed class ChestOpenController : Panel, IBackKeyHandler
     void EndCheckCardUI()
     {
         isEnded = true;
-        StopAll();
+        // The sale's gold flight started with the credit and stays.
+        gaugeSequence?.Stop();
+        flySequence?.Stop();
+        gaugeSequence = flySequence = null;
         mainCardFace.SetActive(false);
         chest.SetActive(false);
         remainBubble.SetActive(false);

@@ -93,5 +93,12 @@ public sealed class ChestScreenTests
         Assert.True(screen.mainCardFace.soldMark.Active);
         Assert.Contains(db.GetGoldRewardValueSecond(c.sellGoldPriceTime * 2).ToStringForShort(), screen.mainCardFace.soldLabel.Text, StringComparison.Ordinal);
         Assert.False(screen.mainCardFace.newMark.Active);
+
+        Tap(s, screen);
+        Assert.True(screen.rules.isCredited);
+        Assert.False(screen.sellDescLabel.Active);
+        s.RunFor(4.2f);
+        Assert.True(screen.sellDescLabel.Active);
+        Assert.Contains(db.GetGoldRewardValueSecond(c.sellGoldPriceTime * 2).ToStringForShort(), screen.sellDescLabel.Text, StringComparison.Ordinal);
     }
 }
