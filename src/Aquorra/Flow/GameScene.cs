@@ -72,6 +72,8 @@ public sealed class GameScene
         UIMainManager = new UIMainManager(MainUIGroup, stage);
         Aquorra.Fishing.MainUpgradeController.Attach(UIMainManager);
         ChestOpen = Aquorra.Rewards.ChestOpenController.Attach(UIMainManager);
+        Aquorra.Collection.FishDetailPopupController.Attach(UIMainManager);
+        Aquorra.Collection.FishLabController.Attach(UIMainManager);
     }
 
     /// <summary>Builds the scene, off the stage.</summary>

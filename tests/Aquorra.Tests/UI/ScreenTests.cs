@@ -72,6 +72,7 @@ public sealed class ScreenTests
         var ui = s.UI;
         // The game's own upgrade popup is taken away, so the probe is the only screen there is.
         ui.UnregisterScreen(ShellScreen.MainUpgrade, ui.mainUpgradePopup!);
+        ui.UnregisterScreen(ShellScreen.FishLab, ui.fishLabPopup!);
         ui.ShowZoneUI(GameFlowState.MoveFishingZone);
         var menu = new[] { ui.upgradeButton, ui.diverUpgradeButton, ui.fishLabButton, ui.shopButton, ui.achievementButton, ui.settingButton, ui.infoButton, ui.zoneMoveButton };
         Assert.All(menu, b => Assert.False(b.Active));
