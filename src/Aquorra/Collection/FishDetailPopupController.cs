@@ -411,6 +411,8 @@ public sealed class FishDetailPopupController : PopupbaseController, IItemDetail
 
     void AfterLevelUp(int level)
     {
+        // A running dive takes the new totals.
+        if (itemType == ItemType.DiverItem) PendingParts.diverUpgraded?.Invoke();
         shell?.UpdateUserInfo(false);
         shell?.UpdateUserTotalCoin();
         UpdateUI(level, true);
@@ -461,7 +463,9 @@ public sealed class FishDetailPopupController : PopupbaseController, IItemDetail
             equipButton.SetActive(false);
         }
         itemChanged?.Invoke();
+        shell?.UpdateUserInfo(false);
         GameManager.Instance?.OnChangeDiverCostume();
+        PendingParts.diverUpgraded?.Invoke();
         SoundManager.Instance.PlaySFX("std_equip_button");
         ClosePopup();
     }
