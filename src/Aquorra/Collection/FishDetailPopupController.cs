@@ -140,6 +140,9 @@ public sealed class FishDetailPopupController : PopupbaseController, IItemDetail
         var popup = ui.popupRoot.Add(new FishDetailPopupController(ui));
         ui.RegisterScreen(ShellScreen.FishDetail, popup);
         ui.userInfoUpdated += popup.UpdateUI;
+        TutorialTargets.Register(TutorialButton.PartsLevelUp, () => !popup.IsOpen ? null
+            : popup.getItemButton.Active ? popup.getItemButton : popup.levelUpButton.Active ? popup.levelUpButton : null);
+        TutorialTargets.Register(TutorialButton.PartsLevelUpExit, () => popup.IsOpen ? popup.Window?.FindChild("CloseButton") : null);
         return popup;
     }
 

@@ -64,6 +64,8 @@ public sealed class FishLabController : PopupbaseController
         ArgumentNullException.ThrowIfNull(ui);
         var popup = ui.popupRoot.Add(new FishLabController(ui));
         ui.RegisterScreen(ShellScreen.FishLab, popup);
+        TutorialTargets.Register(TutorialButton.GetCreature, () => popup.IsOpen ? popup.FirstUnlockable() : null);
+        TutorialTargets.Register(TutorialButton.CreatureUpgradeExit, () => popup.IsOpen ? popup.Window?.FindChild("CloseButton") : null);
         ui.userInfoUpdated += () =>
         {
             if (popup.IsOpen) popup.Redraw();
@@ -129,6 +131,18 @@ public sealed class FishLabController : PopupbaseController
             if (item.data != null && Cards.CreatureLevel(item.data.index_) > 0) unlocked++;
         }
         countLabel.Text = UpgradeRowLook.Format(StringDatabase.GetString("UI_FishLabCount"), unlocked, list.Count);
+    }
+
+    /// <summary>The unlock or level-up button of the first creature of the page that has one (the tutorial points at it).</summary>
+    public Node? FirstUnlockable()
+    {
+        if (!Items.TryGetValue(zoneIndex, out var list)) return null;
+        foreach (var item in list)
+        {
+            if (item.getItemButton.Active && item.data != null && Cards.CreatureCards(item.data.index_) > 0) return item.getItemButton;
+            if (item.levelUpButton.Active) return item.levelUpButton;
+        }
+        return null;
     }
 
     void OnShowItemDetail(int creature) => shell?.OnShowFishDetail(ItemType.Fish, creature, Cards.CreatureLevel(creature));

@@ -89,6 +89,8 @@ public sealed class MainUpgradeController : PopupbaseController, IUpgradeScreen
         };
         TutorialTargets.Register(TutorialButton.FishermanLevelUp, () => popup.IsOpen ? popup.fishermanUpgrade.FirstRow?.levelUpButton : null);
         TutorialTargets.Register(TutorialButton.FishermanUpgradeExit, () => popup.IsOpen ? popup.Window?.FindChild("CloseButton") : null);
+        TutorialTargets.Register(TutorialButton.PartsSelect, () => popup.IsOpen && popup.diverUpgrade.Active ? popup.diverUpgrade.Items[0].FirstOrDefault() : null);
+        TutorialTargets.Register(TutorialButton.DiverUpgradeExit, () => popup.IsOpen ? popup.Window?.FindChild("CloseButton") : null);
         return popup;
     }
 

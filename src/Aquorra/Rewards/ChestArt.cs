@@ -36,6 +36,7 @@ public sealed class ChestArt : PainterNode
 
     public bool IsOpen => lidTarget > 0;
 
+
     /// <summary>Shut, trembling, waiting for its first card.</summary>
     public void Close()
     {
@@ -75,21 +76,21 @@ public sealed class ChestArt : PainterNode
         var jitter = shake > 0 ? MathF.Sin(Time * 38) * 5 : 0;
         var o = new Vector2(jitter, -bounce);
 
-        // Rays and light behind, turning slowly while the chest is open.
+        // Rays and light behind, turning slowly while the chest is open (plain triangles: cheaper here than a turned picture).
         if (rays > 0.01f)
         {
             var spin = Time * 0.35f;
             Span<Vector2> tri = stackalloc Vector2[3];
+            var c = new Vector2(0, -40);
             for (var i = 0; i < 12; i++)
             {
                 var a = spin + i * MathF.PI / 6;
-                tri[0] = new Vector2(0, -40);
-                tri[1] = new Vector2(MathF.Cos(a - 0.12f), MathF.Sin(a - 0.12f)) * 560 + new Vector2(0, -40);
-                tri[2] = new Vector2(MathF.Cos(a + 0.12f), MathF.Sin(a + 0.12f)) * 560 + new Vector2(0, -40);
+                tri[0] = c;
+                tri[1] = new Vector2(MathF.Cos(a - 0.12f), MathF.Sin(a - 0.12f)) * 520 + c;
+                tri[2] = new Vector2(MathF.Cos(a + 0.12f), MathF.Sin(a + 0.12f)) * 520 + c;
                 r.FillPolygon(tri, glow.WithAlpha(0.16f * rays));
             }
-            r.FillCircle(new Vector2(0, -40), 250, glow.WithAlpha(0.18f * rays));
-            r.FillCircle(new Vector2(0, -40), 160, glow.WithAlpha(0.25f * rays));
+            r.FillCircle(c, 200, glow.WithAlpha(0.2f * rays));
         }
 
         r.FillEllipse(new Vector2(0, 205), new Vector2(230 - bounce, 26), new Rgba(0, 0, 0, 0.28f));

@@ -19,35 +19,25 @@ public sealed class ChestCardView : Node
 
     public readonly Sprite back;
     public readonly Node face;
-    public readonly Box rim, bg, window;
+    public readonly Sprite faceArt;
     public readonly Node fishCardGroup, itemCardGroup;
-    public readonly Sprite fishIcon, itemIcon;
     public readonly Label tierLabel, nameLabel, countLabel;
     public readonly Node newMark, soldMark;
     public readonly Label soldLabel;
+    public readonly Box countPill;
 
     public ChestCardView(string name) : base(name)
     {
         Size = new Vector2(Width, Height);
         face = Add(new Node("Face") { Size = Size });
-        face.Add(new Box("Shadow") { CornerRadius = 30, Color = new Rgba(0, 0, 0, 0.3f) }.Stretch(0, 12, 0, -12));
-        rim = face.Add(new Box("Rim") { CornerRadius = 30 }.Stretch());
-        bg = face.Add(new Box("BG") { CornerRadius = 24 }.Stretch(10, 10, 10, 10));
-        window = face.Add(new Box("Window") { CornerRadius = 22, Size = new Vector2(250, 230) }.AnchorTo(Align.Top, new Vector2(0, 56)));
-
+        // The frame, the window and the picture are one texture; only the words are drawn on top.
+        faceArt = face.Add(new Sprite("CardFace") { Size = new Vector2(Width, Width * 1.4f) }.AnchorTo(Align.Top));
         fishCardGroup = face.Add(new Node("FishCardGroup") { Size = Size });
-        fishCardGroup.Add(new Box("Porthole") { Shape = BoxShape.Ellipse, Color = Rgba.FromRgb(0x39B3E4), GradientTo = Rgba.FromRgb(0x0E4F8A), Size = new Vector2(226, 206), OutlineColor = new Rgba(1, 1, 1, 0.8f), OutlineWidth = 6 }
-            .AnchorTo(Align.Top, new Vector2(0, 68)));
-        fishIcon = fishCardGroup.Add(new Sprite("Icon") { Size = new Vector2(200, 200) }.AnchorTo(Align.Top, new Vector2(0, 72)));
-
         itemCardGroup = face.Add(new Node("ItemCardGroup") { Size = Size });
-        itemCardGroup.Add(new Box("Halo") { Shape = BoxShape.Ellipse, Color = new Rgba(1, 1, 1, 0.55f), Size = new Vector2(210, 210) }.AnchorTo(Align.Top, new Vector2(0, 66)));
-        itemIcon = itemCardGroup.Add(new Sprite("Icon") { Size = new Vector2(180, 180) }.AnchorTo(Align.Top, new Vector2(0, 82)));
-
         tierLabel = face.Add(new Label("TierLabel") { FontSize = 26, Color = Rgba.White, Size = new Vector2(240, 34), ShrinkToFit = true }.AnchorTo(Align.Top, new Vector2(0, 16)));
         nameLabel = face.Add(new Label("NameLabel") { FontSize = 34, Color = UIStyle.Ink, Size = new Vector2(264, 76), WrapWidth = 264, LineSpacing = 1.05f, ShrinkToFit = true }
             .AnchorTo(Align.Bottom, new Vector2(0, -34)));
-        var countPill = face.Add(new Box("CountPill") { CornerRadius = 26, Color = new Rgba(0.02f, 0.13f, 0.25f, 0.78f), Size = new Vector2(150, 52) }.AnchorTo(Align.Top, new Vector2(0, 262)));
+        countPill = face.Add(new Box("CountPill") { CornerRadius = 26, Color = new Rgba(0.02f, 0.13f, 0.25f, 0.78f), Size = new Vector2(150, 52) }.AnchorTo(Align.Top, new Vector2(0, 262)));
         countLabel = countPill.Add(new Label("ItemCount") { FontSize = 34, Color = Rgba.White, Size = new Vector2(140, 44), ShrinkToFit = true }.AnchorTo(Align.Center));
 
         newMark = face.Add(new Node("NewMark") { Size = new Vector2(110, 50) }.AnchorTo(Align.TopLeft, new Vector2(-14, -14)));
@@ -68,6 +58,13 @@ public sealed class ChestCardView : Node
         back = Add(new Sprite("Back") { Size = Size }.AnchorTo(Align.Center));
     }
 
+    /// <summary>Small in the strip: the picture and the count, no words that could not be read there.</summary>
+    public void SetSmall(bool small)
+    {
+        tierLabel.SetActive(!small);
+        nameLabel.SetActive(!small);
+    }
+
     /// <summary>Shows the back (true) or the face.</summary>
     public void ShowBack(bool isBack)
     {
@@ -76,17 +73,12 @@ public sealed class ChestCardView : Node
     }
 
     /// <summary>Draws the face of a card: its picture, its tier's frame, name, count, the NEW mark and the gold of a sale.</summary>
-    public void SetCardFace(ChestBoxRewardData card, string icon, string name, bool isNew, BigNumber soldGold)
+    public void SetCardFace(ChestBoxRewardData card, string name, bool isNew, BigNumber soldGold)
     {
-        var (top, bottom, rimColor) = CardArts.Tier(card.tier);
         var isFish = card.type == BoxRewardType.Creature;
-        rim.Color = rimColor;
-        bg.Color = top;
-        bg.GradientTo = bottom;
-        window.Color = new Rgba(1, 1, 1, 0.35f);
+        faceArt.SpriteName = CardArts.FaceName(card.type, card.reward_Index, card.tier);
         fishCardGroup.SetActive(isFish);
         itemCardGroup.SetActive(!isFish);
-        (isFish ? fishIcon : itemIcon).SpriteName = icon;
         tierLabel.Text = card.type is BoxRewardType.Creature or BoxRewardType.DiverParts
             ? StringDatabase.GetString("UI_Tier_" + card.tier.ToString(CultureInfo.InvariantCulture)) : "";
         nameLabel.Text = name;

@@ -81,6 +81,7 @@ public sealed class ChestOpenController : Panel, IBackKeyHandler
         {
             var cell = topItemListGrid.Add(new Node(i.ToString(CultureInfo.InvariantCulture)) { Size = new Vector2(110, 150) });
             stripCards[i] = cell.Add(new ChestCardView("Card") { LocalScale = new Vector2(0.36f) }.AnchorTo(Align.Center));
+            stripCards[i].SetSmall(true);
             cell.SetActive(false);
         }
 
@@ -249,10 +250,10 @@ public sealed class ChestOpenController : Panel, IBackKeyHandler
         var isNew = r.IsNew(card);
         var sold = SoldGold(card);
         mainCardFace.back.SpriteName = CardArts.BackPrefix + ChestRules.CardBack(card.tier).ToString(CultureInfo.InvariantCulture);
-        mainCardFace.SetCardFace(card, IconOf(card), NameOf(card), isNew, sold);
+        mainCardFace.SetCardFace(card, NameOf(card), isNew, sold);
         if (at < stripCards.Length)
         {
-            stripCards[at].SetCardFace(card, IconOf(card), NameOf(card), isNew, sold);
+            stripCards[at].SetCardFace(card, NameOf(card), isNew, sold);
             stripCards[at].ShowBack(false);
         }
         // The name shows once the card has turned over.
@@ -492,7 +493,11 @@ public sealed class ChestOpenController : Panel, IBackKeyHandler
         var scale = n <= 9 ? 0.74f : 0.6f;
         topItemListGrid.MaxPerLine = perLine;
         topItemListGrid.CellSize = new Vector2(ChestCardView.Width * scale + 24, ChestCardView.Height * scale + 24);
-        foreach (var c in stripCards) c.LocalScale = new Vector2(scale);
+        foreach (var c in stripCards)
+        {
+            c.LocalScale = new Vector2(scale);
+            c.SetSmall(false);
+        }
         topItemListGrid.AnchorTo(Align.Center, new Vector2(0, -120));
         topItemListGrid.Reposition();
         closeButton.SetActive(true);
@@ -526,7 +531,11 @@ public sealed class ChestOpenController : Panel, IBackKeyHandler
         // Leaving sets the strip back for the next chest.
         topItemListGrid.MaxPerLine = 8;
         topItemListGrid.CellSize = new Vector2(124, 170);
-        foreach (var c in stripCards) c.LocalScale = new Vector2(0.36f);
+        foreach (var c in stripCards)
+        {
+            c.LocalScale = new Vector2(0.36f);
+            c.SetSmall(true);
+        }
         r.Close();
     }
 

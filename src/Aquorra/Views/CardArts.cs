@@ -16,6 +16,25 @@ public static class CardArts
     public const string PartPrefix = "DiverParts_";
     public const string DiaItem = "Dia_Item", CoinItem = "Coin_Item";
 
+    /// <summary>A whole card face in one picture ("ChestCard_" + kind + "_" + position + "_" + tier), so a card costs one draw.</summary>
+    public const string FacePrefix = "ChestCard_";
+
+    public static string FaceName(BoxRewardType type, int index, int tier) =>
+        FacePrefix + ((int)type).ToString(CultureInfo.InvariantCulture) + "_" + index.ToString(CultureInfo.InvariantCulture) + "_" + tier.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The picture on a card of that kind and position.</summary>
+    public static string IconOf(BoxRewardType type, int index)
+    {
+        var creatures = GameDataBase.GetInstance().creatureDatabase;
+        return type switch
+        {
+            BoxRewardType.Creature => CreatureArts.Prefix + ((uint)index < (uint)creatures.Count ? creatures[index].prefab : ""),
+            BoxRewardType.DiverParts => PartPrefix + index.ToString(CultureInfo.InvariantCulture),
+            BoxRewardType.Dia => DiaItem,
+            _ => CoinItem,
+        };
+    }
+
     /// <summary>The card colours of the four tiers: common, rare, epic, legendary (top, bottom, rim).</summary>
     public static readonly (Rgba Top, Rgba Bottom, Rgba Rim)[] Tiers =
     [
@@ -36,7 +55,39 @@ public static class CardArts
         }
         library.Register(DiaItem, new SpriteArt(128, 128, (r, d) => library.Get(SpriteArts.Dia)?.Draw(r, d)));
         library.Register(CoinItem, new SpriteArt(128, 128, DrawCoinPile));
+        library.RegisterFamily(FacePrefix, rest => FaceArt(library, rest));
         library.RegisterFamily(PartPrefix, rest => int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var i) ? PartArt(library, i) : null);
+    }
+
+    static SpriteArt? FaceArt(SpriteLibrary library, string rest)
+    {
+        var parts = rest.Split('_');
+        if (parts.Length != 3 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var type)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+            || !int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var tier)) return null;
+        var kind = (BoxRewardType)type;
+        return new SpriteArt(300, 420, (r, d) =>
+        {
+            var f = new SpriteArts.Frame(d, 300, 420);
+            var (top, bottom, rim) = Tier(tier);
+            r.FillRoundedRect(f.R(0, 10, 300, 410), f.S(30), new Rgba(0, 0, 0, 0.3f));
+            r.FillRoundedRect(f.R(0, 0, 300, 410), f.S(30), rim);
+            r.FillGradient(f.R(10, 10, 280, 390), f.S(24), top, bottom, GradientDirection.Vertical);
+            r.FillRoundedRect(f.R(25, 56, 250, 230), f.S(22), new Rgba(1, 1, 1, 0.35f));
+            var icon = IconOf(kind, index);
+            if (kind == BoxRewardType.Creature)
+            {
+                r.FillEllipse(f.P(150, 171), f.Radii(116, 106), new Rgba(1, 1, 1, 0.8f));
+                r.FillEllipse(f.P(150, 171), f.Radii(110, 100), Rgba.FromRgb(0x2A93CF));
+                r.FillEllipse(f.P(150, 150), f.Radii(96, 70), new Rgba(1, 1, 1, 0.12f));
+                library.Get(icon)?.Draw(r, f.R(50, 72, 200, 200));
+            }
+            else
+            {
+                r.FillEllipse(f.P(150, 171), f.Radii(105, 105), new Rgba(1, 1, 1, 0.55f));
+                library.Get(icon)?.Draw(r, f.R(60, 82, 180, 180));
+            }
+        });
     }
 
     static SpriteArt PartArt(SpriteLibrary library, int index) => new(128, 128, (r, d) =>
