@@ -39,7 +39,10 @@ public static class PendingParts
     /// <summary>Whether the diver is down in the undersea zone (the undersea move button shows only then).</summary>
     public static Func<bool>? isEnteredUndersea;
 
-    /// <summary>The diver went a level up from the quick-upgrade button: the effect, and a running dive takes the new values.</summary>
+    /// <summary>
+    /// The diver went a level up (the quick-upgrade button, the Diver tab) or a worn part changed or went a level up
+    /// (the item detail popup): the effect, and a running dive takes the new values.
+    /// </summary>
     public static Action? diverUpgraded;
 
     /// <summary>Releases the tutorial's undersea fish (creature, alone, swim type, height offset, random turn).</summary>
