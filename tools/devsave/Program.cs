@@ -36,6 +36,8 @@ public static class Program
           --speed-x2 MINUTES  the double-speed bonus has that many minutes left (and its button is offered)
           --whale             the whale (and the advert box) come up at once
           --quest-done        the current quest (the first if none) is complete
+          --chests ROW:N,...  chests left unopened (reward-box row and count each): the start offers them
+          --cards N           N cards of every creature and diver part (0 keeps them as they are)
         """;
 
     public static int Main(string[] args)
@@ -57,6 +59,8 @@ public static class Program
         double? speedX2 = null;
         var whale = false;
         var questDone = false;
+        List<RemainChestOpenCount>? chests = null;
+        int? cards = null;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -91,6 +95,8 @@ public static class Program
                     case "--speed-x2": speedX2 = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--whale": whale = true; break;
                     case "--quest-done": questDone = true; break;
+                    case "--chests": chests = ParseChests(Next()); break;
+                    case "--cards": cards = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     default: throw new ArgumentException("unknown option " + args[i]);
                 }
             }
@@ -177,11 +183,29 @@ public static class Program
             if (user.questIndex < 0) user.questIndex = 0;
             user.questCount = db.questDatabase[user.questIndex].clearCount;
         }
+        if (chests != null) user.SetRemainChestCountQueue(new Queue<RemainChestOpenCount>(chests));
+        if (cards is > 0 and var n)
+        {
+            for (var c = 0; c < db.creatureDatabase.Count && c < user.creatureCardCnt.Length; c++) user.creatureCardCnt[c] = n;
+            for (var p = 0; p < db.diverPartsDatabase.Count && p < user.diverPartsCardCnt.Length; p++) user.diverPartsCardCnt[p] = n;
+        }
         if (away is { } minutes) DevRecord.LeftAgo(user, DateTime.UtcNow, minutes);
         user.SaveData();
         SaveStore.FlushAndWait();
         SaveStore.Close();
         Console.WriteLine("written: " + Path.Combine(dir, "settings.dat"));
         return 0;
+    }
+
+    static List<RemainChestOpenCount> ParseChests(string text)
+    {
+        var list = new List<RemainChestOpenCount>();
+        foreach (var item in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = item.Split(':');
+            if (parts.Length != 2) throw new ArgumentException("--chests takes ROW:COUNT pairs: " + item);
+            list.Add(new RemainChestOpenCount { chestIndex = int.Parse(parts[0], CultureInfo.InvariantCulture), chestCount = int.Parse(parts[1], CultureInfo.InvariantCulture) });
+        }
+        return list;
     }
 }

@@ -12,8 +12,11 @@ namespace Aquorra.Fishing;
 /// <see cref="Common.upgradeTabMenu"/>. The selected page is told through <see cref="selectedTabFunc"/>.
 /// Pages whose features are not in the game yet say so.
 /// </summary>
-public sealed class MainUpgradeController : PopupbaseController
+public sealed class MainUpgradeController : PopupbaseController, IUpgradeScreen
 {
+    /// <summary>The Diver tab shows the diver's level and parts (the quick upgrade may offer her).</summary>
+    public bool HasDiverTab => true;
+
     public const string RootName = "MainUpgradePopup";
     public const string ComingSoonKey = "UI_UpgradeComingSoon";
 
@@ -33,6 +36,7 @@ public sealed class MainUpgradeController : PopupbaseController
 
     public readonly TabController tabController;
     public readonly FishermanUpgradeController fishermanUpgrade;
+    public readonly Diving.DiverUpgradeController diverUpgrade;
 
 
     public MainUpgradeController() : base(RootName)
@@ -45,7 +49,8 @@ public sealed class MainUpgradeController : PopupbaseController
         tabController = body.Add(new TabController("TabController") { eventListener = this, selectedTabFunc = nameof(OnSelectedTab) });
 
         fishermanUpgrade = new FishermanUpgradeController(this, pageSize);
-        eventListener = [fishermanUpgrade, ComingSoonPage("DiverUpgrade", pageSize), ComingSoonPage("OceanUpgrade", pageSize)];
+        diverUpgrade = new Diving.DiverUpgradeController(pageSize);
+        eventListener = [fishermanUpgrade, diverUpgrade, ComingSoonPage("OceanUpgrade", pageSize)];
         var buttons = new Button[eventListener.Length];
         for (var i = 0; i < eventListener.Length; i++)
         {
@@ -78,10 +83,14 @@ public sealed class MainUpgradeController : PopupbaseController
         // The shell's refresh after gold or level changes redraws the list while it is up.
         ui.userInfoUpdated += () =>
         {
-            if (popup.IsOpen) popup.fishermanUpgrade.Refresh();
+            if (!popup.IsOpen) return;
+            popup.fishermanUpgrade.Refresh();
+            if (popup.diverUpgrade.Active) popup.diverUpgrade.UpdateDiverUI();
         };
         TutorialTargets.Register(TutorialButton.FishermanLevelUp, () => popup.IsOpen ? popup.fishermanUpgrade.FirstRow?.levelUpButton : null);
         TutorialTargets.Register(TutorialButton.FishermanUpgradeExit, () => popup.IsOpen ? popup.Window?.FindChild("CloseButton") : null);
+        TutorialTargets.Register(TutorialButton.PartsSelect, () => popup.IsOpen && popup.diverUpgrade.Active ? popup.diverUpgrade.Items[0].FirstOrDefault() : null);
+        TutorialTargets.Register(TutorialButton.DiverUpgradeExit, () => popup.IsOpen ? popup.Window?.FindChild("CloseButton") : null);
         return popup;
     }
 

@@ -214,7 +214,7 @@ public sealed partial class GameManager : ITickable
     {
         if (!GameOffReward.CheckGameOffReward(GameOffRewardController.IsOwedOffScreen, divingScreens, out var minutes)) return;
         if (minutes is { } m) uiMainManager.SetGameOffReward(m);
-        else PendingParts.checkRemainRewardBox?.Invoke();
+        else CheckRemainRewardBox();
     }
 
     /// <summary>

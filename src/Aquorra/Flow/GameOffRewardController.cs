@@ -120,7 +120,7 @@ public sealed class GameOffRewardController
         GameOffRewardPanel.ShowCoinFlight();
         isShown = false;
         Refresh();
-        PendingParts.checkRemainRewardBox?.Invoke();
+        GameManager.Instance?.CheckRemainRewardBox();
     }
 
     public void OnClickAdx2()

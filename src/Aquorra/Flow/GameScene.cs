@@ -76,6 +76,9 @@ public sealed class GameScene
         Aquorra.Settings.SettingContainer.Attach(UIMainManager);
         Aquorra.Settings.InfoContainer.Attach(UIMainManager);
         Aquorra.Rewards.AchievementsPopupController.Attach(UIMainManager);
+        ChestOpen = Aquorra.Rewards.ChestOpenController.Attach(UIMainManager);
+        Aquorra.Collection.FishDetailPopupController.Attach(UIMainManager);
+        Aquorra.Collection.FishLabController.Attach(UIMainManager);
     }
 
     /// <summary>Builds the scene, off the stage.</summary>
@@ -96,6 +99,7 @@ public sealed class GameScene
     public CameraFollow UnderSeaFollow { get; }
     public Panel MainUIGroup { get; }
     public UIMainManager UIMainManager { get; }
+    public Aquorra.Rewards.ChestOpenController ChestOpen { get; }
     public Stage Stage => stage;
     public bool IsAttached => attached;
 

@@ -136,7 +136,7 @@ public sealed partial class TutorialController
         screen.messageBox.SetActive(false);
         if (data.button == TutorialButton.DivingZoneOpenBoxExit)
         {
-            PendingParts.closeChestOpening?.Invoke();
+            GameManager.Instance?.chestOpenController.Close();
             OnClick();
             return;
         }

@@ -164,8 +164,8 @@ public sealed class ShopPopup : PopupbaseController
             }
             else
             {
-                // The chest screen takes the queue; until it is there the player is told the box is kept.
-                if (PendingParts.checkRemainRewardBox is { } open) open();
+                // The box waits in the chest queue, and the chest screen opens it from there.
+                if (GameManager.Instance is { } manager) manager.OnStartOpenRemainRewardBox();
                 else DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString(BoxQueuedKey));
             }
             ui?.UpdateUserInfo(false);

@@ -47,7 +47,7 @@ public sealed partial class UIMainManager
             return;
         }
 
-        if (loadingUI.Active || (PendingParts.isChestOpening?.Invoke() ?? false) || AdMobMediationManager.GetInstance().isPlayInterstitial
+        if (loadingUI.Active || (GameManager.Instance?.chestOpenController.IsOpening ?? false) || AdMobMediationManager.GetInstance().isPlayInterstitial
             || Common.IsTutorialProgress())
             return;
 

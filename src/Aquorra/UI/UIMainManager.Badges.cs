@@ -138,7 +138,7 @@ public sealed partial class UIMainManager
             directUpgradeType = (int)UpgradeTabMenu.Fisherman;
         }
 
-        if (user.coin >= db.diverUpgradeCost && user.diverLevel < db.diverOxygenMaxLevel
+        if (mainUpgradePopup is IUpgradeScreen { HasDiverTab: true } && user.coin >= db.diverUpgradeCost && user.diverLevel < db.diverOxygenMaxLevel
             && (directFishermanUpgradeIndex < 0 || user.diverLevel < lowest))
         {
             directFishermanUpgradeIndex = 0;
@@ -157,6 +157,7 @@ public sealed partial class UIMainManager
         if (keptUpgradeType == (int)UpgradeTabMenu.Size || stage.Time.UnscaledTime >= keepUpgradeTargetUntil) return false;
         if (keptUpgradeType == (int)UpgradeTabMenu.Diver)
         {
+            if (mainUpgradePopup is not IUpgradeScreen { HasDiverTab: true }) return false;
             if (user.coin < db.diverUpgradeCost || user.diverLevel >= db.diverOxygenMaxLevel) return false;
             directFishermanUpgradeIndex = 0;
             directFishermanUpgradeSlot = -1;

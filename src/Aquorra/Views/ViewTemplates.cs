@@ -34,6 +34,7 @@ public static class ViewTemplates
             SpriteArts.RegisterAll(SpriteLibrary.Default);
             CreatureArts.Register(SpriteLibrary.Default);
             CrewSprites.RegisterAll(SpriteLibrary.Default);
+            CardArts.RegisterAll(SpriteLibrary.Default);
             library = SpriteLibrary.Default;
         }
         FishingScreenTemplates.RegisterAll();

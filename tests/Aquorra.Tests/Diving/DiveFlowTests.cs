@@ -228,9 +228,10 @@ public sealed class DiveFlowTests
         s.slots.OpenBox(2);
         Assert.Equal(2, s.result.emptyRewardBoxSlotIndex);
         Assert.False(DiveScope.Screens.resultPopup.fullChestWarningMark.Active);
-        // The opened box is owed in the chest queue, not lost.
+        // The opened box is owed in the chest queue, not lost, and the chest screen opens it with its dive contents.
         var queued = Assert.Single(g.User.GetRemainChestCountQueue()!);
         Assert.Equal((2, 1), (queued.chestIndex, queued.chestCount));
         Assert.True(g.User.isExploreBox);
+        Assert.True(g.Manager.chestOpenController.IsOpening);
     }
 }

@@ -109,7 +109,8 @@ public sealed class UpgradeBoatTests
         Assert.True(s.Popup.IsOpen);
         Assert.True(s.Popup.eventListener[(int)UpgradeTabMenu.Diver].Active);
         Assert.False(s.Tab.Active);
-        Assert.Equal(Text(MainUpgradeController.ComingSoonKey), s.Popup.eventListener[1].Find<Label>("ComingSoon")!.Text);
+        Assert.Same(s.Popup.diverUpgrade, s.Popup.eventListener[1]);
+        Assert.Equal("Lv " + s.User.diverLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), s.Popup.diverUpgrade.diverLevelLabel.Text);
 
         Assert.True(s.Press(s.Popup.tabController.tabs[0]));
         Assert.True(s.Tab.Active);

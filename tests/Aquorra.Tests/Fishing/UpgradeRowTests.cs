@@ -272,9 +272,30 @@ public sealed class UpgradeRowTests
     public void The_portrait_opens_nothing_and_shows_no_info_mark_while_there_is_no_detail_screen()
     {
         using var s = new UpgradeScope();
+        s.UI.UnregisterScreen(ShellScreen.FishDetail, s.UI.Screen<object>(ShellScreen.FishDetail)!);
         s.Boat(0, 0, -1);
         s.Open();
 
         Assert.All(s.Tab.Items, row => Assert.False(row.Find("IconFrame/InfoButton")!.Active));
+    }
+
+    [Fact]
+    public void The_info_mark_opens_the_fishermans_detail_with_his_level()
+    {
+        using var s = new UpgradeScope();
+        s.Boat(0, 0, -1);
+        s.Open();
+        var info = s.Row(0).Find("IconFrame/InfoButton")!;
+        Assert.True(info.Active);
+
+        Assert.True(s.Press(info));
+        s.Game.Step();
+
+        var detail = s.UI.Screen<Aquorra.Collection.FishDetailPopupController>(ShellScreen.FishDetail)!;
+        Assert.True(detail.IsOpen);
+        Assert.Equal(ItemType.Fisherman, detail.itemType);
+        Assert.StartsWith("LV " + s.User.fishermanLevel[0].ToString(System.Globalization.CultureInfo.InvariantCulture) + " ", detail.nameLabel.Text, StringComparison.Ordinal);
+        Assert.True(detail.equipedMark.Active);
+        Assert.NotEmpty(detail.Items);
     }
 }

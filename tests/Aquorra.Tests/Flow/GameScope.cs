@@ -52,7 +52,6 @@ sealed class GameScope : IDisposable
         GameClock.UseTimeSource(() => Start, () => monotonic);
         GameRandom.Seed(4321);
         Log.SetSink((level, m) => { if (level == LogLevel.Error) lock (Errors) Errors.Add(m); });
-        PendingParts.Clear();
         ResetFlags();
         Common.ClearResourcePool();
         // No text tables from earlier tests: the game must build its own.
@@ -169,7 +168,6 @@ sealed class GameScope : IDisposable
         App.Stage.Sequencer.StopAll();
         UIMainManager.Instance?.Release();
 
-        PendingParts.Clear();
         Aquorra.Rewards.LoginManager.Reset();
         Aquorra.Settings.CloudSaveManager.Reset();
         ResetFlags();

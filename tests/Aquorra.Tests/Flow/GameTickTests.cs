@@ -51,9 +51,8 @@ public sealed class GameTickTests
         gm.flowRules!.newsEnded += () => calls.Add("news end");
         // Play time reports itself to analytics when it passes its interval.
         var analytics = ExtraSDKManager.GetInstance();
-        // The analytics check answers on a worker thread and then sets its own sink: let it answer first, or
-        // under load it lands after ours and takes the event.
-        SpinWait.SpinUntil(() => analytics.init, 5000);
+        // The start-up's analytics check answers on a worker thread and puts its own sink in: wait for it first.
+        SpinWait.SpinUntil(() => analytics.dependencyStatus != DependencyStatus.Unavailable, TimeSpan.FromSeconds(5));
         analytics.init = true;
         analytics.eventSink = (name, _, _) => { if (name == "play_time") calls.Add("play time"); };
         user.lastPlayTimeSendLog = 599.99f;

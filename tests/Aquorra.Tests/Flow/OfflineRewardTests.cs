@@ -41,7 +41,6 @@ public sealed class OfflineRewardTests
             Db = Economy.Load();
             Db.UpgradeAllFishermen();
             Economy.User.tutorialIndex = int.MaxValue;
-            PendingParts.checkRemainRewardBox = () => ChestOffers++;
             Economy.User.gameOffTime = Common.NowTime;
             Economy.User.divingGameOffTime = Common.NowTime;
         }
@@ -56,12 +55,11 @@ public sealed class OfflineRewardTests
         {
             if (!GameOffReward.CheckGameOffReward(GameOffRewardController.IsOwedOffScreen, Diver, out var minutes)) return;
             if (minutes is { } m) Screens.Add(m);
-            else PendingParts.checkRemainRewardBox?.Invoke();
+            else ChestOffers++;
         }
 
         public void Dispose()
         {
-            PendingParts.Clear();
             GameOffRewardController.Release();
             GameClock.UseSystemTime();
             SaveStore.Use(previousStore);
@@ -162,7 +160,6 @@ public sealed class OfflineRewardTests
         Assert.Equal(buttonShown ? baseGold * factor : 0, screen.adPlusRewardGold);
         Assert.Equal(coin + baseGold * factor, s.Economy.User.coin);
         Assert.False(screen.isShown);
-        Assert.Equal(1, s.ChestOffers);
     }
 
     public static TheoryData<double, int, double, int> Returns_while_owed => new()

@@ -60,8 +60,8 @@ public sealed class ShopScreenTests
         shop.OnClickItem(box);
         var queued = s.User.GetRemainChestCountQueue()!.Last();
         Assert.Equal((box.data.rewardBoxIndex, box.data.value), (queued.chestIndex, queued.chestCount));
-        // Without the chest screen the player is told the box is kept.
-        Assert.Contains(s.Dialogs, d => d.context.PlainText == StringDatabase.GetString(ShopPopup.BoxQueuedKey));
+        // The chest screen opens it from the queue.
+        Assert.True(GameManager.Instance!.chestOpenController.IsOpening);
     }
 
     [Fact]

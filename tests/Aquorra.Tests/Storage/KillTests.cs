@@ -50,6 +50,105 @@ public sealed class KillTests(ITestOutputHelper output)
         Assert.Equal(Kills, newest + previous);
     }
 
+    [Fact]
+    public void A_kill_during_a_chest_reopens_it_with_the_same_cards_and_pays_it_once()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        var program = KillTestProgram.Locate();
+        var folder = Path.Combine(Path.GetTempPath(), "aquorra-kill-chest-" + Guid.NewGuid().ToString("N"));
+        var random = new Random(20261230);
+        // Every (chests paid, cards held) pair a run reported after a credit: a start must load one of them.
+        var paidStates = new HashSet<(int, int)>();
+        var drawn = new Dictionary<int, HashSet<string>>();
+        int reopened = 0, lastPaid = 0;
+        try
+        {
+            for (var i = 0; i < 30; i++)
+            {
+                var lines = RunChests(program, folder, random.Next(40, 160));
+                var loaded = lines[0].Split(' ');
+                Assert.Equal("loaded", loaded[0]);
+                int paid = int.Parse(loaded[1], Inv), cards = int.Parse(loaded[2], Inv);
+                var pending = loaded[3];
+                if (i == 0)
+                {
+                    Assert.Equal("-", pending);
+                    paidStates.Add((paid, cards));
+                }
+                else
+                {
+                    Assert.True(paidStates.Contains((paid, cards)), $"start {i}: {paid} chests paid with {cards} cards was never a credited state");
+                    if (pending != "-")
+                    {
+                        reopened++;
+                        Assert.True(drawn.TryGetValue(paid + 1, out var shown) && shown.Contains(pending),
+                            $"start {i}: chest {paid + 1} reopened with cards it was never drawn with: {pending}");
+                    }
+                }
+                lastPaid = Math.Max(lastPaid, paid);
+                foreach (var line in lines.Skip(1))
+                {
+                    var f = line.Split(' ');
+                    if (f.Length != 3) continue;
+                    if (f[0] == "drawn" && int.TryParse(f[1], Inv, out var n))
+                    {
+                        if (!drawn.TryGetValue(n, out var set)) drawn[n] = set = [];
+                        set.Add(f[2]);
+                    }
+                    else if (f[0] == "paid" && int.TryParse(f[1], Inv, out var p) && int.TryParse(f[2], Inv, out var c)) paidStates.Add((p, c));
+                }
+            }
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A temp folder left behind is harmless.
+            }
+        }
+        output.WriteLine(string.Create(Inv, $"30 kills during chests: {reopened} starts reopened a chest left half-open, {lastPaid} chests paid."));
+        Assert.True(reopened > 0 && lastPaid > 0);
+    }
+
+    // Lines the chest player wrote before it was killed (the last may be cut short), "durable" lines left out.
+    static List<string> RunChests(string program, string folder, int killAfterMs)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(program);
+        info.ArgumentList.Add("chest");
+        info.ArgumentList.Add(folder);
+        using var p = Process.Start(info)!;
+        var lines = new List<string>();
+        try
+        {
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            string? line;
+            do line = p.StandardOutput.ReadLine();
+            while (line != null && line.StartsWith("durable ", StringComparison.Ordinal));
+            lines.Add(line ?? throw new InvalidOperationException("The kill-test program said nothing."));
+            Assert.Equal("ready", p.StandardOutput.ReadLine());
+            var reader = Task.Run(() =>
+            {
+                while (p.StandardOutput.ReadLine() is { } l)
+                    if (!l.StartsWith("durable ", StringComparison.Ordinal)) lock (lines) lines.Add(l);
+            });
+            Thread.Sleep(killAfterMs);
+            p.Kill();
+            p.WaitForExit();
+            reader.Wait();
+            return lines;
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill();
+        }
+    }
+
     static void KillRepeatedly(string program, int lane, int kills, Tally tally)
     {
         var folder = Path.Combine(Path.GetTempPath(), "aquorra-kill-" + Guid.NewGuid().ToString("N"));

@@ -135,7 +135,7 @@ public sealed class BackKeyTests
                 Aquorra.Services.Ads.AdMobMediationManager.GetInstance().isPlayInterstitial = true;
                 break;
             case Blocker.ChestOpening:
-                PendingParts.isChestOpening = () => true;
+                s.Game.Manager.chestOpenController.OpenChestBox([new Aquorra.Rewards.Rules.ChestOpenCount(0, 1)], false, false);
                 break;
         }
         s.MarkSounds();

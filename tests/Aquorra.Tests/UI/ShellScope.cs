@@ -21,7 +21,6 @@ sealed class ShellScope : IDisposable
         Game.RunUntil(() => GameManager.Instance != null);
         Game.Manager.isShowIntro = false;
         if (tutorialDone) User.tutorialIndex = GameDataBase.GetInstance().tutorialDatabase[^1].groupID;
-        PendingParts.Clear();
         if (!toPlay) return;
         Game.Play();
         // The shell's tests change the gold themselves: the crew does not haul meanwhile.
@@ -55,7 +54,6 @@ sealed class ShellScope : IDisposable
     public void Dispose()
     {
         foreach (var d in DialogController.OpenDialogs.ToArray()) d.Close();
-        PendingParts.Clear();
         Game.Dispose();
     }
 }

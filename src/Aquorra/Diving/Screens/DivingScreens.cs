@@ -45,6 +45,8 @@ public sealed class DivingScreens : IDiveReturn
         };
         session.underZone.resultRequested += () => underSeaScreen.ResultDiving();
         session.slots.freeOpenNoticeChanged += on => ui.freeOpenRewardBoxNotice.SetActive(on);
+        // An opened box is in the chest queue: the chest screen opens it from there.
+        session.slots.boxOpened += (_, _) => GameManager.Instance?.OnStartOpenRemainRewardBox();
 
         // The undersea move button says when a finished dive's result waits there.
         divingEndMark = ui.underSeaMoveButton.Add(new NoticeMark("DivingEnd").AnchorTo(Align.TopRight, new Vector2(6, -6)));

@@ -1,0 +1,193 @@
+using System.Globalization;
+using System.Numerics;
+using Aquorra.Collection.Rules;
+using Aquorra.Data;
+using Aquorra.Engine;
+using Aquorra.Fishing;
+using Aquorra.Flow;
+using Aquorra.UI;
+using Aquorra.Views;
+
+namespace Aquorra.Collection;
+
+/// <summary>
+/// A creature in the collection: its picture (a silhouette until its first card), name, level, card gauge
+/// and its unlock or level-up button with the price; the picture opens the item detail popup.
+/// </summary>
+public sealed class CreatureItemListItem : Node
+{
+    public const float Width = 300, Height = 430;
+
+    public readonly Box tierBG;
+    public readonly Button infoButton;
+    public readonly Sprite icon;
+    public readonly Label nameLabel, levelLabel;
+    public readonly Box nameBG;
+    public readonly GaugeUPController gaugeUP;
+    public readonly Button getItemButton, levelUpButton, maxLevelButton;
+    public readonly Label priceLabel;
+    public readonly Node newMark, lockIcon;
+
+    public CreatureData? data;
+    public Action<int>? eventListener;
+    public int pageNo;
+    public int currentCardCnt, levelUpCardCnt;
+    public bool isNewMark;
+
+    readonly CardRules rules;
+
+    public CreatureItemListItem(string name, CardRules rules) : base(name)
+    {
+        this.rules = rules;
+        Size = new Vector2(Width, Height);
+        Add(new Box("Shadow") { CornerRadius = 30, Color = new Rgba(0.05f, 0.2f, 0.32f, 0.18f) }.Stretch(0, 8, 0, -8));
+        tierBG = Add(new Box("TierBG") { CornerRadius = 30 }.Stretch());
+        infoButton = Add(new Button("InfoButton") { Size = new Vector2(Width, 250) }.AnchorTo(Align.Top));
+        infoButton.clickSound = "sys_button";
+        infoButton.onClick = OnClickInfo;
+        infoButton.Add(new Box("Window") { Shape = BoxShape.Ellipse, Color = new Rgba(1, 1, 1, 0.4f), Size = new Vector2(220, 200) }.AnchorTo(Align.Center, new Vector2(0, 10)));
+        icon = infoButton.Add(new Sprite("Icon") { Size = new Vector2(210, 210) }.AnchorTo(Align.Center, new Vector2(0, 10)));
+        lockIcon = Add(new Sprite("LockIcon", ScreenArtNames.Lock) { Size = new Vector2(56, 56) }.AnchorTo(Align.TopRight, new Vector2(-12, 12)));
+        levelLabel = Add(new Label("LevelLabel") { FontSize = 30, Color = Rgba.White, Alignment = TextAlign.Left, Size = new Vector2(140, 40), ShrinkToFit = true }
+            .AnchorTo(Align.TopLeft, new Vector2(16, 12)));
+        nameBG = Add(new Box("NameBG") { CornerRadius = 16, Size = new Vector2(270, 50) }.AnchorTo(Align.Top, new Vector2(0, 226)));
+        nameLabel = nameBG.Add(new Label("NameLabel") { FontSize = 32, Color = Rgba.White, Size = new Vector2(256, 44), ShrinkToFit = true }.AnchorTo(Align.Center));
+        gaugeUP = Add(new GaugeUPController("GaugeUP", new GaugeUPLayout
+        {
+            width = 200, height = 28, fontSize = 26, labelWidth = 190, withIcon = true, withMarks = true, iconScale = 1.6f,
+            barTop = Rgba.FromRgb(0x8FE0FF), barBottom = Rgba.FromRgb(0x2F8FCB),
+        }).AnchorTo(Align.Top, new Vector2(-14, 290)));
+        getItemButton = MakeButton("GetItemButton", "UI_DetailUnlock", out _);
+        levelUpButton = MakeButton("LevelUpButton", null, out priceLabel);
+        maxLevelButton = MakeButton("MaxLevelButton", "UI_UpgradeMax", out _);
+        UpgradeRowLook.SetBG(maxLevelButton, FishDetailPopupController.Grey);
+        newMark = Add(new Node("NewMark") { Size = new Vector2(96, 44) }.AnchorTo(Align.TopLeft, new Vector2(-8, -10)));
+        newMark.Add(new Box("BG") { CornerRadius = 22, Color = UIStyle.Badge, OutlineColor = Rgba.White, OutlineWidth = 3 }.Stretch());
+        newMark.Add(new Label("Label") { TextKey = "UI_CardNew", FontSize = 26, Color = Rgba.White, Size = new Vector2(84, 36), ShrinkToFit = true }.AnchorTo(Align.Center));
+        newMark.SetActive(false);
+    }
+
+    Button MakeButton(string name, string? titleKey, out Label price)
+    {
+        var b = Add(UpgradeRowLook.MakeColorButton(name, new Vector2(260, 76), FishDetailPopupController.Blue, 30).AnchorTo(Align.Bottom, new Vector2(0, -16)));
+        b.clickSound = "sys_button";
+        b.onClick = OnClickLevelUp;
+        if (titleKey != null)
+        {
+            b.Add(new Label("Title") { TextKey = titleKey, FontSize = 34, Color = Rgba.White, Size = new Vector2(230, 50), ShrinkToFit = true }.AnchorTo(Align.Center));
+            price = null!;
+        }
+        else b.Add(UpgradeRowLook.MakePriceRow("CurrentCoin", 230, 44, SpriteArts.Coin, out _, out price).AnchorTo(Align.Center));
+        b.SetActive(false);
+        return b;
+    }
+
+    public void SetItem(CreatureData creature, Action<int>? listener, int page)
+    {
+        data = creature;
+        eventListener = listener;
+        pageNo = page;
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        if (data is not { } c) return;
+        currentCardCnt = levelUpCardCnt = 0;
+        getItemButton.SetActive(false);
+        levelUpButton.SetActive(false);
+        maxLevelButton.SetActive(false);
+        var user = rules.User;
+        var l = rules.CreatureLevel(c.index_);
+        var held = rules.CreatureCards(c.index_);
+        icon.SpriteName = "Creature_" + c.prefab;
+        if (!isNewMark && user.IsNewCreature(c.index_))
+        {
+            isNewMark = true;
+            newMark.SetActive(true);
+        }
+        var (top, bottom, _) = CardArts.Tier(c.tier);
+        tierBG.Color = top;
+        tierBG.GradientTo = bottom;
+        var known = l > 0 || held > 0;
+        icon.Color = l > 0 ? Rgba.White : held > 0 ? FishDetailPopupController.Faded : FishDetailPopupController.Silhouette;
+        nameLabel.Text = known ? StringDatabase.GetString("Creature_" + c.prefab) : StringDatabase.GetString("UI_MissingItem");
+        levelLabel.Text = "LV " + (l == 0 ? 1 : l).ToString(CultureInfo.InvariantCulture);
+        var p = rules.CreatureProgress(c.index_);
+        gaugeUP.SetGaugeUPIcon(null);
+        if (p.isMax)
+        {
+            gaugeUP.GaugeUP(1, 1);
+            gaugeUP.UpdateValue("MAX", FishDetailPopupController.Blue, false);
+            gaugeUP.SetArrowIconTween(false);
+        }
+        else
+        {
+            currentCardCnt = p.current;
+            levelUpCardCnt = p.needed;
+            gaugeUP.GaugeUP(p.current, p.needed);
+            gaugeUP.UpdateValue(p.current.ToString(CultureInfo.InvariantCulture) + " / " + p.needed.ToString(CultureInfo.InvariantCulture), FishDetailPopupController.Blue, p.IsFull);
+            gaugeUP.SetArrowIconTween(p.IsFull);
+        }
+        gaugeUP.SetLockIcon(l == 0 && !p.IsFull);
+        lockIcon.SetActive(l == 0);
+        var can = rules.CanLevelUpCreature(c.index_);
+        if (l == 0)
+        {
+            getItemButton.SetActive(true);
+            levelLabel.SetActive(false);
+            nameBG.Color = Rgba.FromRgba(0x48555B32);
+            UpgradeRowLook.SetBG(getItemButton, held > 0 && can ? FishDetailPopupController.Orange : FishDetailPopupController.Grey);
+        }
+        else
+        {
+            levelLabel.SetActive(true);
+            nameBG.Color = Rgba.FromRgba(0x48555BFF);
+            if (l >= c.maxLevel) maxLevelButton.SetActive(true);
+            else
+            {
+                levelUpButton.SetActive(true);
+                priceLabel.Text = c.nextUpgradeCost.ToStringForShort();
+                UpgradeRowLook.SetBG(levelUpButton, can ? FishDetailPopupController.Blue : FishDetailPopupController.Grey);
+            }
+        }
+        // Seen once drawn; the mark on the item stays until the list closes.
+        if (user.IsNewCreature(c.index_)) user.ShowedNewCreature(c.index_);
+    }
+
+    public void CloseNewMark()
+    {
+        isNewMark = false;
+        newMark.SetActive(false);
+    }
+
+    public void OnClickInfo()
+    {
+        if (data != null) eventListener?.Invoke(data.index_);
+    }
+
+    public void OnClickLevelUp()
+    {
+        if (data is not { } c) return;
+        var shell = UIMainManager.Instance;
+        switch (rules.LevelUpCreature(c.index_))
+        {
+            case LevelUpResult.MaxLevel:
+                DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("UI_MaxLevel"));
+                return;
+            case LevelUpResult.NotEnoughGold:
+                DialogController.CreateDialog(DialogType.MB_OKCANCEL, StringDatabase.GetString("UI_DialogTitleMessage"),
+                    StringDatabase.GetString("UI_NotEnoughGoldDesc"), () => shell?.OpenShopPopup());
+                return;
+            case LevelUpResult.NotEnoughCards:
+                return;
+        }
+        shell?.UpdateUserInfo(false);
+        shell?.UpdateUserTotalCoin();
+        shell?.CheckFishLabLevelUpNotice();
+        UpdateUI();
+        gaugeUP.ShowLevelUpEffect();
+        if (Common.isTutorialProgress) TutorialController.Live?.OnClick();
+        SoundManager.Instance.PlaySFX("std_unlock");
+    }
+}
