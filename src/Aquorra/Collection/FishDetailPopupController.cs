@@ -206,7 +206,7 @@ public sealed class FishDetailPopupController : PopupbaseController, IItemDetail
                     plus10Price.Text = man.nextUpgradeCostPlus_10.ToStringForShort();
                     plus10Price.Color = db.TryGetEventValue(NewsEventType.FishermanUpgradePriceDown, out _) ? UIStyle.Boosted : Rgba.White;
                     plus10Title.Text = "Level UP +" + Num(Math.Min(10, man.getGoldMaxLevel - l));
-                    UpgradeRowLook.SetBG(levelUpButtonPlus10, user.coin < man.nextUpgradeCostPlus_10 ? Grey : Red);
+                    UpgradeRowLook.SetBG(levelUpButtonPlus10, user.coin < man.nextUpgradeCostPlus_10 ? Grey : UpgradeRowLook.Affordable);
                 }
                 else if (l >= man.getGoldMaxLevel) maxLevelButton.SetActive(true);
                 break;
@@ -292,7 +292,7 @@ public sealed class FishDetailPopupController : PopupbaseController, IItemDetail
         if (l == 0)
         {
             getItemButton.SetActive(true);
-            UpgradeRowLook.SetBG(getItemButton, held > 0 && progress.IsFull ? Red : Grey);
+            UpgradeRowLook.SetBG(getItemButton, held > 0 && progress.IsFull ? UpgradeRowLook.Affordable : Grey);
         }
         else
         {
@@ -304,7 +304,7 @@ public sealed class FishDetailPopupController : PopupbaseController, IItemDetail
                 levelUpPrice.Color = GameDataBase.GetInstance().TryGetEventValue(NewsEventType.PartsUpgradePriceDown, out _) ? UIStyle.Boosted : Rgba.White;
                 var gain = speed ? (p.nextSpeedValue - p.totalSpeedValue) * 10 : p.nextOxygenValue - p.totalOxygenValue;
                 levelUpPlus.Text = (speed ? "[FF9F00]+" : "[00DDFF]+") + gain.ToString("#,##0.0", CultureInfo.InvariantCulture) + "[-]";
-                UpgradeRowLook.SetBG(levelUpButton, rules.CanLevelUpPart(p.index_) ? Red : Grey);
+                UpgradeRowLook.SetBG(levelUpButton, rules.CanLevelUpPart(p.index_) ? UpgradeRowLook.Affordable : Grey);
             }
             equipButton.SetActive(true);
         }

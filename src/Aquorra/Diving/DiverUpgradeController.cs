@@ -56,7 +56,7 @@ public sealed class DiverUpgradeController : Node
         plusValueLabel = header.Add(new Label("PlusValueLabel") { FontSize = 32, Color = Rgba.White, Alignment = TextAlign.Left, Size = new Vector2(310, 46), ShrinkToFit = true }
             .AnchorTo(Align.TopLeft, new Vector2(300, 250)));
 
-        levelUpButton = header.Add(UpgradeRowLook.MakeColorButton("LevelUpButton", new Vector2(300, 220), Rgba.FromRgba(0xFF5455FF), 36).AnchorTo(Align.Right, new Vector2(-22, 0)));
+        levelUpButton = header.Add(UpgradeRowLook.MakeColorButton("LevelUpButton", new Vector2(300, 220), UpgradeRowLook.Affordable, 36).AnchorTo(Align.Right, new Vector2(-22, 0)));
         levelUpButton.isAutoContinueClick = true;
         levelUpButton.onClick = OnClickDiverUpgrade;
         levelUpButton.Add(new Label("Title") { TextKey = "UI_DiverLevelUp", FontSize = 40, Color = Rgba.White, Size = new Vector2(260, 54), ShrinkToFit = true }.AnchorTo(Align.Top, new Vector2(0, 22)));
@@ -198,7 +198,7 @@ public sealed class DiverUpgradeController : Node
     }
 
     public void UpdateButtonBG() =>
-        UpgradeRowLook.SetBG(levelUpButton, Common.mainUserInfo.coin < GameDataBase.GetInstance().diverUpgradeCost ? Rgba.FromRgba(0xA2A2A2FF) : Rgba.FromRgba(0xFF5455FF));
+        UpgradeRowLook.SetBG(levelUpButton, UpgradeRowLook.PayColor(Common.mainUserInfo.coin >= GameDataBase.GetInstance().diverUpgradeCost));
 
     /// <summary>Per slot, the parts that can go a level up now, and a mark where a part is new.</summary>
     public void CheckNewCountNotice()

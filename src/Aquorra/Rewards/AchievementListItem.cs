@@ -16,7 +16,7 @@ public sealed class AchievementListItem : Node
     public const float Width = 930, Height = 250;
 
     /// <summary>The claim button's red when the mission is ready and grey otherwise.</summary>
-    public static readonly Rgba Ready = Rgba.FromRgb(0xFF5455), NotReady = Rgba.FromRgb(0xA2A2A2);
+    public static readonly Rgba Ready = Fishing.UpgradeRowLook.Affordable, NotReady = Rgba.FromRgb(0xA2A2A2);
 
     public readonly int index;
     public MissionData? data;

@@ -20,7 +20,7 @@ public sealed class QuestPopupController : PopupbaseController
 {
     public const string RootName = "QuestPopup";
     public const string AdLabel = "reset_quest";
-    public static readonly Rgba CompleteColor = Rgba.FromRgb(0xFF5455), IncompleteColor = Rgba.FromRgb(0xA2A2A2);
+    public static readonly Rgba CompleteColor = Fishing.UpgradeRowLook.Affordable, IncompleteColor = Rgba.FromRgb(0xA2A2A2);
 
     static readonly Vector2 WindowSize = new(900, 1090);
 

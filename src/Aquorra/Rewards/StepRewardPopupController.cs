@@ -21,7 +21,7 @@ public sealed class StepRewardPopupController : PopupbaseController, IStepReward
     public static readonly Rgba BoostedColor = Rgba.FromRgb(0x00E500), NormalColor = Rgba.FromRgb(0xFF9A00);
     // Deep sea blue: both the orange and the green of the reward read on it.
     static readonly Rgba TakeColor = Rgba.FromRgb(0x1F5F9C);
-    public static readonly Rgba ReadyColor = Rgba.FromRgb(0xFF5455), NotReadyColor = Rgba.FromRgb(0xA2A2A2);
+    public static readonly Rgba ReadyColor = Fishing.UpgradeRowLook.Affordable, NotReadyColor = Rgba.FromRgb(0xA2A2A2);
 
     static readonly Vector2 WindowSize = new(900, 1110);
     static readonly string[] IconSprites = [ScreenArtNames.GiftBox, ScreenArtNames.Whale];

@@ -17,7 +17,7 @@ public sealed class ShopListItem : Node
     public const float Width = 930, Height = 220;
 
     /// <summary>The dia button's colour when the dia covers a box, and the translucent black otherwise.</summary>
-    public static readonly Rgba Affordable = Rgba.FromRgb(0xFF5455), NotAffordable = new(0, 0, 0, 80 / 255f);
+    public static readonly Rgba Affordable = Fishing.UpgradeRowLook.Affordable, NotAffordable = new(0, 0, 0, 80 / 255f);
 
     public readonly ShopData data;
     public DateTime delayTime;

@@ -15,7 +15,7 @@ public sealed class TimeTicketPanel : InnerPanel
     static readonly Vector2 CardSize = new(860, 900);
 
     /// <summary>The dia button's colours: affordable and not.</summary>
-    public static readonly Rgba Affordable = Rgba.FromRgb(0xFF5455), NotAffordable = Rgba.FromRgb(0x7D7D7D);
+    public static readonly Rgba Affordable = Fishing.UpgradeRowLook.Affordable, NotAffordable = Rgba.FromRgb(0x7D7D7D);
 
     public readonly Label nameLabel, descLabel, rewardLabel, priceLabel;
     public readonly Button diaButton, adButton, closeButton;

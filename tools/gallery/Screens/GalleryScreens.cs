@@ -50,6 +50,10 @@ public static class GalleryScreens
         Popup("info", g => g.Shell.OpenInfoPopup()),
         Popup("missions", g => g.Shell.OnShowAchivementsPopup()),
         new("reward-tv", RewardTV),
+        Popup("fish-lab", g => g.Shell.OnShowFishlabPoup()),
+        Popup("item-detail-creature", g => g.Shell.OnShowFishDetail(ItemType.Fish, 0, Math.Max(1, g.User.creatureLevel[0]))),
+        Popup("item-detail-fisherman", g => g.Shell.OnShowFishDetail(ItemType.Fisherman, 0, g.User.fishermanLevel[0])),
+        new("chest", Chest),
     ];
 
     /// <summary>Game time for tweens to end before a picture.</summary>
@@ -285,5 +289,16 @@ public static class GalleryScreens
         yield return Wait(SettleSeconds);
         yield return Shot("ask");
         g.CloseAll();
+    }
+
+    /// <summary>Five bronze chests through the chest screen, caught as the first card turns and as the chest ends.</summary>
+    static IEnumerable<GalleryStep> Chest(GalleryContext g)
+    {
+        if (GameManager.Instance is not { } manager) yield break;
+        manager.chestOpenController.OpenChestBox([new Aquorra.Rewards.Rules.ChestOpenCount(0, 5)], false, false);
+        yield return Wait(2.5f);
+        yield return Shot();
+        yield return Wait(6f);
+        yield return Shot("end");
     }
 }
