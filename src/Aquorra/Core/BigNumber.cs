@@ -37,9 +37,6 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
     const decimal Thousand = 1000.0m;
     // Largest magnitude that can still be multiplied by 1000 without leaving the decimal range.
     const decimal MaxBeforeTimes1000 = 79228162514264337593543950.335m;
-    // Below this both operands of a sum are safe, and so is any product of two such values.
-    const decimal HalfMax = 39614081257132168796771975167m;
-    const decimal ProductSafe = 100000000000000m; // 1e14: a product of two smaller magnitudes is below 1e28
     const double DecimalRangeDouble = 7.9e28;
 
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
@@ -163,7 +160,15 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
             }
         }
         int resultIdx = ClampIndex(idx);
-        decimal q = SafeDivide(x, y, ref resultIdx);
+        decimal q;
+        try
+        {
+            q = x / y;
+        }
+        catch (OverflowException)
+        {
+            q = SafeDivide(x, y, ref resultIdx);
+        }
         for (long i = 0; i < divisorLeft && q != 0; i++)
             q /= Thousand;
         Normalize(ref q, ref resultIdx);
@@ -176,6 +181,7 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
 
     // For amounts of the same sign the suffix index decides before the mantissa. A negative amount is below
     // every other (so −1z < 0), and of two negatives the larger magnitude is the smaller amount.
+    // a > b is neither a < b nor a == b, so exactly one of <, == and > holds.
     public static bool operator <(BigNumber a, BigNumber b) => Compare(a, b) < 0;
 
     public static bool operator >(BigNumber a, BigNumber b) => Compare(a, b) > 0;
@@ -189,11 +195,14 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
             return a.num.CompareTo(b.num);
         }
         if (sa != sb) return sa < sb ? -1 : 1;
-        // Both negative: normalisation leaves negative mantissas as they came, so compare the values.
+        // Both negative: normalisation leaves negative mantissas as they came, so compare the values, exactly
+        // within one suffix. Amounts of equal value under different suffixes are not ==, so the suffix orders them.
+        if (a.suffixIdx == b.suffixIdx) return a.num.CompareTo(b.num);
         var m = Math.Min(a.suffixIdx, b.suffixIdx);
         var va = (double)a.num * Math.Pow(1000.0, a.suffixIdx - m);
         var vb = (double)b.num * Math.Pow(1000.0, b.suffixIdx - m);
-        return va.CompareTo(vb);
+        int byValue = va.CompareTo(vb);
+        return byValue != 0 ? byValue : a.suffixIdx.CompareTo(b.suffixIdx);
     }
 
     public static bool operator <=(BigNumber a, BigNumber b) => !(a > b);
@@ -207,7 +216,7 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
     // decimal hashes by value, so 1.50a and 1.5a hash alike.
     public override int GetHashCode() => HashCode.Combine(num, suffixIdx);
 
-    public int CompareTo(BigNumber other) => this < other ? -1 : this == other ? 0 : 1;
+    public int CompareTo(BigNumber other) => Math.Sign(Compare(this, other));
 
     /// <summary>The normalised copy of this amount (amounts are values, so it cannot change in place).</summary>
     public BigNumber MakeSuffix()
@@ -365,18 +374,15 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
         }
 
         decimal sum;
-        if (x < HalfMax && x > -HalfMax && y < HalfMax && y > -HalfMax)
+        try
         {
             sum = x + y;
         }
-        else if ((x > 0) == (y > 0))
+        catch (OverflowException)
         {
+            // Only a sum past the decimal range: both operands are large and of one sign.
             sum = x / Thousand + y / Thousand;
             idx = SaturatingAdd(idx, 1);
-        }
-        else
-        {
-            sum = x + y; // opposite signs cannot overflow
         }
         Normalize(ref sum, ref idx);
         return new BigNumber(sum, idx, true);
@@ -385,11 +391,11 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
     static BigNumber Scale(decimal x, decimal factor, int idx)
     {
         decimal product;
-        if (x < ProductSafe && x > -ProductSafe && factor < ProductSafe && factor > -ProductSafe)
+        try
         {
             product = x * factor;
         }
-        else
+        catch (OverflowException)
         {
             product = SafeMultiply(x, factor, ref idx);
         }

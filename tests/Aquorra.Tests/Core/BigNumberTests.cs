@@ -224,6 +224,9 @@ public sealed class BigNumberTests
         { "-1b", "-999a", true, false, true, false, false },
         { "-2a", "-3", true, false, true, false, false },
         { "-1500", "-1a", true, false, true, false, false },
+        // Equal negatives written with other scales, and equal values under two suffixes (the suffix orders them).
+        { "-788393.000000000788393a", "-788393.000000000788393000a", false, false, true, true, true },
+        { "-1500", "-1.5a", true, false, true, false, false },
     };
 
     [Theory]
@@ -300,6 +303,14 @@ public sealed class BigNumberTests
         };
         Assert.Equal(idx, result.suffixIdx);
         Assert.Equal((double)D(num), (double)result.num, 3);
+    }
+
+    [Fact]
+    public void Results_inside_the_decimal_range_stay_exact_from_large_operands()
+    {
+        AssertParts("-68043592000000000000733245300", 1, N("-68043592h") + N("-733245300a"));
+        AssertParts("-50000000000000000000000000000", 0, BigNumber.FromParts(-5e27m, 0) * 10);
+        AssertParts("-70969352787913340935005701254", 0, N("-622401.22395") / new BigNumber(0.00000000000000000000000877m));
     }
 
     [Fact]
