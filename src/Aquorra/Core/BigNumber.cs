@@ -24,7 +24,7 @@ namespace Aquorra.Core;
 /// <item>text the parser cannot read gives zero (<see cref="TryParse(string?, out BigNumber)"/> tells it apart).</item>
 /// </list>
 /// </summary>
-public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
+public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
 {
     public readonly decimal num;
     public readonly int suffixIdx;
@@ -188,6 +188,11 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
 
     static int Compare(BigNumber a, BigNumber b)
     {
+        if (!decimal.IsNegative(a.num) && !decimal.IsNegative(b.num))
+        {
+            if (a.suffixIdx != b.suffixIdx) return a.suffixIdx < b.suffixIdx ? -1 : 1;
+            return CompareMantissas(a.num, b.num);
+        }
         int sa = Math.Sign(a.num), sb = Math.Sign(b.num);
         if (sa >= 0 && sb >= 0)
         {
@@ -234,6 +239,7 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
     /// <summary>"N0" without a suffix (12.5 shows 13), otherwise "N2" and the suffix (1.23a).</summary>
     public string ToStringForShort()
     {
+        if (TryFormatShort(out string? fast)) return fast;
         Span<char> buffer = stackalloc char[64];
         if (suffixIdx == 0)
             return num.TryFormat(buffer, out int n0, "N0", Inv) ? new string(buffer[..n0]) : num.ToString("N0", Inv);
@@ -348,6 +354,12 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
         long gap = (long)a.suffixIdx - bIdx;
         if (gap > 7) return a;
         if (gap < -7) return new BigNumber(bNum, bIdx, true);
+        if (TryAddSmall(a.num, a.suffixIdx, bNum, bIdx, (int)gap, out BigNumber fast)) return fast;
+        return AddAligned(a, bNum, bIdx, gap);
+    }
+
+    static BigNumber AddAligned(BigNumber a, decimal bNum, int bIdx, long gap)
+    {
 
         decimal x = a.num;
         decimal y = bNum;
@@ -390,6 +402,7 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
 
     static BigNumber Scale(decimal x, decimal factor, int idx)
     {
+        if (TryScaleSmall(x, factor, idx, out BigNumber fast)) return fast;
         decimal product;
         try
         {
