@@ -23,10 +23,16 @@ public readonly partial struct BigNumber
 
     static readonly bool rawLayout = CheckRawLayout();
 
-    static readonly ulong[] pow10 = BuildPow10();
+    static ReadOnlySpan<ulong> pow10 =>
+    [
+        1, 10, 100, 1_000, 10_000, 100_000, 1_000_000, 10_000_000, 100_000_000, 1_000_000_000,
+        10_000_000_000, 100_000_000_000, 1_000_000_000_000, 10_000_000_000_000, 100_000_000_000_000,
+        1_000_000_000_000_000, 10_000_000_000_000_000, 100_000_000_000_000_000, 1_000_000_000_000_000_000,
+        10_000_000_000_000_000_000,
+    ];
 
     // Largest coefficient that can take 4·g more zeros (g suffix steps of ×1000.0) within 64 bits.
-    static readonly ulong[] alignLimit =
+    static ReadOnlySpan<ulong> alignLimit =>
     [
         ulong.MaxValue,
         ulong.MaxValue / 10_000UL,
@@ -34,6 +40,13 @@ public readonly partial struct BigNumber
         ulong.MaxValue / 1_000_000_000_000UL,
         ulong.MaxValue / 10_000_000_000_000_000UL,
     ];
+
+    // Rates are a handful of float constants, so their decimal conversions are kept in a small direct-mapped
+    // table. An entry is one 64-bit word (float bits, then valid, sign, scale and a 24-bit coefficient), so a
+    // reader on another thread sees a whole entry or none.
+    static readonly ulong[] singleCache = new ulong[64];
+    const uint CacheValid = 1u << 31;
+    const uint CacheNegative = 1u << 30;
 
     static bool CheckRawLayout()
     {
@@ -46,19 +59,60 @@ public readonly partial struct BigNumber
         return r.flags == 4u << 16 && r.hi == 3 && r.lo == (2UL << 32 | 1);
     }
 
-    static ulong[] BuildPow10()
+    /// <summary>The standard single-to-decimal conversion (seven significant digits), remembered per value.</summary>
+    static decimal SingleToDecimal(float value) =>
+        TrySingleParts(value, out ulong c, out int scale, out bool negative) ? Join(c, scale, negative) : (decimal)value;
+
+    /// <summary>
+    /// The coefficient, scale and sign of the single-to-decimal conversion of a float inside the decimal range;
+    /// false when the conversion does not fit the table (or the float is outside the range).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool TrySingleParts(float value, out ulong coefficient, out int scale, out bool negative)
     {
-        var table = new ulong[20];
-        table[0] = 1;
-        for (int i = 1; i < table.Length; i++) table[i] = table[i - 1] * 10;
-        return table;
+        uint bits = BitConverter.SingleToUInt32Bits(value);
+        ulong entry = singleCache[(int)((bits * 0x9E37_79B1u) >> 26)];
+        uint packed = (uint)entry;
+        if (IntPtr.Size == 8 && (uint)(entry >> 32) == bits && (packed & CacheValid) != 0)
+        {
+            coefficient = packed & 0xFF_FFFF;
+            scale = (int)(packed >> 24) & 0x3F;
+            negative = (packed & CacheNegative) != 0;
+            return true;
+        }
+        return ConvertSingle(value, bits, out coefficient, out scale, out negative);
+    }
+
+    static bool ConvertSingle(float value, uint bits, out ulong coefficient, out int scale, out bool negative)
+    {
+        coefficient = 0;
+        scale = 0;
+        negative = false;
+        if (IntPtr.Size != 8 || !rawLayout || value is not (< (float)DecimalRangeDouble and > -(float)DecimalRangeDouble))
+            return false;
+        decimal d = (decimal)value;
+        if (!Split(d, out coefficient, out scale, out negative) || coefficient > 0xFF_FFFF) return false;
+        singleCache[(int)((bits * 0x9E37_79B1u) >> 26)] =
+            (ulong)bits << 32 | CacheValid | (negative ? CacheNegative : 0) | (uint)scale << 24 | (uint)coefficient;
+        return true;
+    }
+
+    static bool TryScaleBySingle(in BigNumber a, float factor, out BigNumber result)
+    {
+        result = default;
+        if (!Split(a.num, out ulong cx, out int sx, out bool nx) || !TrySingleParts(factor, out ulong cf, out int sf, out bool nf))
+            return false;
+        ulong high = Math.BigMul(cx, cf, out ulong c);
+        if (high != 0 || sx + sf > MaxScale) return false;
+        result = Finish(c, sx + sf, nx != nf, a.suffixIdx);
+        return true;
     }
 
     /// <summary>The mantissa as coefficient, scale and sign; false when the coefficient needs more than 64 bits.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static bool Split(decimal d, out ulong coefficient, out int scale, out bool negative)
+    static bool Split(in decimal d, out ulong coefficient, out int scale, out bool negative)
     {
-        RawDecimal r = Unsafe.As<decimal, RawDecimal>(ref d);
+        ref readonly RawDecimal r = ref Unsafe.As<decimal, RawDecimal>(ref Unsafe.AsRef(in d));
         coefficient = r.lo;
         scale = (int)(r.flags >> 16) & 0xFF;
         negative = (r.flags & SignBit) != 0;
@@ -75,7 +129,7 @@ public readonly partial struct BigNumber
         return Unsafe.As<RawDecimal, decimal>(ref r);
     }
 
-    static bool TryAddSmall(decimal aNum, int aIdx, decimal bNum, int bIdx, int gap, out BigNumber result)
+    static bool TryAddSmall(in decimal aNum, int aIdx, in decimal bNum, int bIdx, int gap, out BigNumber result)
     {
         result = default;
         if (!Split(aNum, out ulong ca, out int sa, out bool na) || !Split(bNum, out ulong cb, out int sb, out bool nb))
@@ -128,7 +182,7 @@ public readonly partial struct BigNumber
         return true;
     }
 
-    static bool TryScaleSmall(decimal x, decimal factor, int idx, out BigNumber result)
+    static bool TryScaleSmall(in decimal x, in decimal factor, int idx, out BigNumber result)
     {
         result = default;
         if (!Split(x, out ulong cx, out int sx, out bool nx) || !Split(factor, out ulong cf, out int sf, out bool nf))
@@ -196,7 +250,8 @@ public readonly partial struct BigNumber
     }
 
     /// <summary>Compares two non-negative mantissas.</summary>
-    static int CompareMantissas(decimal x, decimal y)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int CompareMantissas(in decimal x, in decimal y)
     {
         if (Split(x, out ulong cx, out int sx, out _) && Split(y, out ulong cy, out int sy, out _))
         {
@@ -210,7 +265,7 @@ public readonly partial struct BigNumber
 
     /// <summary>
     /// "N0" without a suffix, "N2" and the cached suffix text above it, written straight from the coefficient
-    /// (rounded half away from zero, as the number formats do).
+    /// (rounded half away from zero, as the number formats do) into the returned string.
     /// </summary>
     bool TryFormatShort([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text)
     {
@@ -231,33 +286,57 @@ public readonly partial struct BigNumber
             q = c / unit;
             if (c - q * unit >= unit / 2) q++;
         }
-        string suffixText = SuffixText(suffixIdx);
-        // 20 digits, 6 separators, a sign, a point and two decimals, the suffix.
-        Span<char> buffer = stackalloc char[32];
-        int pos = buffer.Length;
-        for (int i = suffixText.Length - 1; i >= 0; i--) buffer[--pos] = suffixText[i];
-        ulong whole = q;
-        if (decimals == 2)
+        var parts = new ShortParts
         {
-            whole = q / 100;
-            int fraction = (int)(q - whole * 100);
-            buffer[--pos] = (char)('0' + fraction % 10);
-            buffer[--pos] = (char)('0' + fraction / 10);
-            buffer[--pos] = '.';
-        }
-        int digits = 0;
-        do
+            whole = decimals == 0 ? q : q / 100,
+            fraction = decimals == 0 ? -1 : (int)(q % 100),
+            suffix = SuffixText(suffixIdx),
+            negative = negative && q != 0, // a mantissa that rounds to zero prints without a sign
+        };
+        int digits = CountDigits(parts.whole);
+        int length = digits + (digits - 1) / 3 + (parts.negative ? 1 : 0) + (decimals == 0 ? 0 : 3) + parts.suffix.Length;
+        text = string.Create(length, parts, static (span, p) =>
         {
-            if (digits > 0 && digits % 3 == 0) buffer[--pos] = ',';
-            ulong next = whole / 10;
-            buffer[--pos] = (char)('0' + (int)(whole - next * 10));
-            whole = next;
-            digits++;
-        }
-        while (whole != 0);
-        // A mantissa that rounds to zero prints without a sign.
-        if (negative && q != 0) buffer[--pos] = '-';
-        text = new string(buffer[pos..]);
+            int pos = span.Length;
+            for (int i = p.suffix.Length - 1; i >= 0; i--) span[--pos] = p.suffix[i];
+            if (p.fraction >= 0)
+            {
+                span[--pos] = (char)('0' + p.fraction % 10);
+                span[--pos] = (char)('0' + p.fraction / 10);
+                span[--pos] = '.';
+            }
+            ulong whole = p.whole;
+            int written = 0;
+            do
+            {
+                if (written > 0 && written % 3 == 0) span[--pos] = ',';
+                ulong next = whole / 10;
+                span[--pos] = (char)('0' + (int)(whole - next * 10));
+                whole = next;
+                written++;
+            }
+            while (whole != 0);
+            if (p.negative) span[0] = '-';
+        });
         return true;
+    }
+
+    struct ShortParts
+    {
+        public ulong whole;
+        public int fraction;
+        public string suffix;
+        public bool negative;
+    }
+
+    static int CountDigits(ulong v)
+    {
+        int n = 1;
+        while (v >= 10)
+        {
+            v /= 10;
+            n++;
+        }
+        return n;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Aquorra.Core;
 
@@ -118,6 +119,7 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
 
     public static BigNumber operator *(BigNumber a, float factor)
     {
+        if (TryScaleBySingle(a, factor, out BigNumber fast)) return fast;
         SplitSingle(factor, out decimal f, out int extra);
         return Scale(a.num, f, SaturatingAdd(a.suffixIdx, extra));
     }
@@ -186,13 +188,19 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
 
     public static bool operator >(BigNumber a, BigNumber b) => Compare(a, b) > 0;
 
-    static int Compare(BigNumber a, BigNumber b)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int Compare(in BigNumber a, in BigNumber b)
     {
         if (!decimal.IsNegative(a.num) && !decimal.IsNegative(b.num))
         {
             if (a.suffixIdx != b.suffixIdx) return a.suffixIdx < b.suffixIdx ? -1 : 1;
             return CompareMantissas(a.num, b.num);
         }
+        return CompareSigned(a, b);
+    }
+
+    static int CompareSigned(in BigNumber a, in BigNumber b)
+    {
         int sa = Math.Sign(a.num), sb = Math.Sign(b.num);
         if (sa >= 0 && sb >= 0)
         {
@@ -210,9 +218,9 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
         return byValue != 0 ? byValue : a.suffixIdx.CompareTo(b.suffixIdx);
     }
 
-    public static bool operator <=(BigNumber a, BigNumber b) => !(a > b);
+    public static bool operator <=(BigNumber a, BigNumber b) => Compare(a, b) <= 0;
 
-    public static bool operator >=(BigNumber a, BigNumber b) => !(a < b);
+    public static bool operator >=(BigNumber a, BigNumber b) => Compare(a, b) >= 0;
 
     public bool Equals(BigNumber other) => this == other;
 
@@ -475,7 +483,7 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
     {
         if (value is < (float)DecimalRangeDouble and > -(float)DecimalRangeDouble)
         {
-            n = (decimal)value;
+            n = SingleToDecimal(value);
             idx = 0;
             return;
         }
