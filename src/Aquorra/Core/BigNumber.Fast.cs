@@ -286,12 +286,22 @@ public readonly partial struct BigNumber
             q = c / unit;
             if (c - q * unit >= unit / 2) q++;
         }
+        // Labels show the same amounts frame after frame: the last texts are kept per thread, by rounded value.
+        bool shownNegative = negative && q != 0;
+        uint key = (uint)suffixIdx << 1 | (shownNegative ? 1u : 0u);
+        var cache = shortTexts ??= new ShortText[ShortTextSlots];
+        ref ShortText slot = ref cache[(int)((q * 0x9E37_79B9_7F4A_7C15UL + key * 0xC2B2_AE3D_27D4_EB4FUL) >> 58)];
+        if (slot.rounded == q && slot.key == key && slot.text is { } known)
+        {
+            text = known;
+            return true;
+        }
         var parts = new ShortParts
         {
             whole = decimals == 0 ? q : q / 100,
             fraction = decimals == 0 ? -1 : (int)(q % 100),
             suffix = SuffixText(suffixIdx),
-            negative = negative && q != 0, // a mantissa that rounds to zero prints without a sign
+            negative = shownNegative, // a mantissa that rounds to zero prints without a sign
         };
         int digits = CountDigits(parts.whole);
         int length = digits + (digits - 1) / 3 + (parts.negative ? 1 : 0) + (decimals == 0 ? 0 : 3) + parts.suffix.Length;
@@ -318,7 +328,20 @@ public readonly partial struct BigNumber
             while (whole != 0);
             if (p.negative) span[0] = '-';
         });
+        slot = new ShortText { rounded = q, key = key, text = text };
         return true;
+    }
+
+    const int ShortTextSlots = 64;
+
+    [ThreadStatic]
+    static ShortText[]? shortTexts;
+
+    struct ShortText
+    {
+        public ulong rounded;
+        public uint key;
+        public string? text;
     }
 
     struct ShortParts
