@@ -271,6 +271,15 @@ public readonly partial struct BigNumber
     {
         text = null;
         if (!Split(num, out ulong c, out int scale, out bool negative)) return false;
+        // Labels show the same amounts frame after frame: the last texts are kept per thread, by exact amount.
+        uint key = (uint)scale << 1 | (negative ? 1u : 0u);
+        var cache = shortTexts ??= new ShortText[ShortTextSlots];
+        ref ShortText slot = ref cache[(int)((c * 0x9E37_79B9_7F4A_7C15UL ^ ((ulong)key << 32 | (uint)suffixIdx) * 0xC2B2_AE3D_27D4_EB4FUL) >> 58)];
+        if (slot.coefficient == c && slot.key == key && slot.suffixIdx == suffixIdx && slot.text is { } known)
+        {
+            text = known;
+            return true;
+        }
         int decimals = suffixIdx == 0 ? 0 : 2;
         ulong q;
         if (scale <= decimals)
@@ -286,16 +295,7 @@ public readonly partial struct BigNumber
             q = c / unit;
             if (c - q * unit >= unit / 2) q++;
         }
-        // Labels show the same amounts frame after frame: the last texts are kept per thread, by rounded value.
         bool shownNegative = negative && q != 0;
-        uint key = (uint)suffixIdx << 1 | (shownNegative ? 1u : 0u);
-        var cache = shortTexts ??= new ShortText[ShortTextSlots];
-        ref ShortText slot = ref cache[(int)((q * 0x9E37_79B9_7F4A_7C15UL + key * 0xC2B2_AE3D_27D4_EB4FUL) >> 58)];
-        if (slot.rounded == q && slot.key == key && slot.text is { } known)
-        {
-            text = known;
-            return true;
-        }
         var parts = new ShortParts
         {
             whole = decimals == 0 ? q : q / 100,
@@ -328,7 +328,7 @@ public readonly partial struct BigNumber
             while (whole != 0);
             if (p.negative) span[0] = '-';
         });
-        slot = new ShortText { rounded = q, key = key, text = text };
+        slot = new ShortText { coefficient = c, key = key, suffixIdx = suffixIdx, text = text };
         return true;
     }
 
@@ -339,8 +339,9 @@ public readonly partial struct BigNumber
 
     struct ShortText
     {
-        public ulong rounded;
+        public ulong coefficient;
         public uint key;
+        public int suffixIdx;
         public string? text;
     }
 

@@ -111,24 +111,24 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
         return (float)Math.Clamp(d, -float.MaxValue, float.MaxValue);
     }
 
-    public static BigNumber operator +(BigNumber a, BigNumber b) => Add(a, b.num, b.suffixIdx);
+    public static BigNumber operator +(in BigNumber a, in BigNumber b) => Add(a, b.num, b.suffixIdx);
 
-    public static BigNumber operator -(BigNumber a, BigNumber b) => Add(a, -b.num, b.suffixIdx);
+    public static BigNumber operator -(in BigNumber a, in BigNumber b) => Add(a, -b.num, b.suffixIdx);
 
-    public static BigNumber operator *(BigNumber a, int factor) => Scale(a.num, factor, a.suffixIdx);
+    public static BigNumber operator *(in BigNumber a, int factor) => Scale(a.num, factor, a.suffixIdx);
 
-    public static BigNumber operator *(BigNumber a, float factor)
+    public static BigNumber operator *(in BigNumber a, float factor)
     {
         if (TryScaleBySingle(a, factor, out BigNumber fast)) return fast;
         SplitSingle(factor, out decimal f, out int extra);
         return Scale(a.num, f, SaturatingAdd(a.suffixIdx, extra));
     }
 
-    public static BigNumber operator *(BigNumber a, decimal factor) => Scale(a.num, factor, a.suffixIdx);
+    public static BigNumber operator *(in BigNumber a, decimal factor) => Scale(a.num, factor, a.suffixIdx);
 
-    public static BigNumber operator *(BigNumber a, BigNumber b) => Scale(a.num, b.num, SaturatingAdd(a.suffixIdx, b.suffixIdx));
+    public static BigNumber operator *(in BigNumber a, in BigNumber b) => Scale(a.num, b.num, SaturatingAdd(a.suffixIdx, b.suffixIdx));
 
-    public static BigNumber operator /(BigNumber a, BigNumber b)
+    public static BigNumber operator /(in BigNumber a, in BigNumber b)
     {
         if (b.num == 0) return default;
         long d = (long)a.suffixIdx - b.suffixIdx;
@@ -177,16 +177,16 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
         return new BigNumber(q, resultIdx, true);
     }
 
-    public static bool operator ==(BigNumber a, BigNumber b) => a.suffixIdx == b.suffixIdx && a.num == b.num;
+    public static bool operator ==(in BigNumber a, in BigNumber b) => a.suffixIdx == b.suffixIdx && a.num == b.num;
 
-    public static bool operator !=(BigNumber a, BigNumber b) => !(a == b);
+    public static bool operator !=(in BigNumber a, in BigNumber b) => !(a == b);
 
     // For amounts of the same sign the suffix index decides before the mantissa. A negative amount is below
     // every other (so −1z < 0), and of two negatives the larger magnitude is the smaller amount.
     // a > b is neither a < b nor a == b, so exactly one of <, == and > holds.
-    public static bool operator <(BigNumber a, BigNumber b) => Compare(a, b) < 0;
+    public static bool operator <(in BigNumber a, in BigNumber b) => Compare(a, b) < 0;
 
-    public static bool operator >(BigNumber a, BigNumber b) => Compare(a, b) > 0;
+    public static bool operator >(in BigNumber a, in BigNumber b) => Compare(a, b) > 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static int Compare(in BigNumber a, in BigNumber b)
@@ -218,9 +218,9 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
         return byValue != 0 ? byValue : a.suffixIdx.CompareTo(b.suffixIdx);
     }
 
-    public static bool operator <=(BigNumber a, BigNumber b) => Compare(a, b) <= 0;
+    public static bool operator <=(in BigNumber a, in BigNumber b) => Compare(a, b) <= 0;
 
-    public static bool operator >=(BigNumber a, BigNumber b) => Compare(a, b) >= 0;
+    public static bool operator >=(in BigNumber a, in BigNumber b) => Compare(a, b) >= 0;
 
     public bool Equals(BigNumber other) => this == other;
 
@@ -357,7 +357,7 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
         }
     }
 
-    static BigNumber Add(BigNumber a, decimal bNum, int bIdx)
+    static BigNumber Add(in BigNumber a, decimal bNum, int bIdx)
     {
         long gap = (long)a.suffixIdx - bIdx;
         if (gap > 7) return a;

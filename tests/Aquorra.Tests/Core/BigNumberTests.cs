@@ -135,6 +135,16 @@ public sealed class BigNumberTests
         Assert.Equal(n.num.ToString(Inv), n.ToStringForNumber());
     }
 
+    [Fact]
+    public void Display_texts_of_amounts_with_the_same_digits_stay_apart()
+    {
+        // Recent texts are remembered; the same digits at another scale, sign or suffix are another text.
+        var amounts = new[] { (1.5m, 1, "1.50a"), (15m, 1, "15.00a"), (-1.5m, 1, "-1.50a"), (1.5m, 2, "1.50b"), (1.5m, 0, "2") };
+        for (int round = 0; round < 2; round++)
+            foreach (var (num, idx, text) in amounts)
+                Assert.Equal(text, BigNumber.FromParts(num, idx).ToStringForShort());
+    }
+
     [Theory]
     [InlineData("0")]
     [InlineData("1.5")]
