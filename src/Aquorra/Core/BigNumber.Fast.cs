@@ -23,7 +23,8 @@ public readonly partial struct BigNumber
 
     static readonly bool rawLayout = CheckRawLayout();
 
-    static ReadOnlySpan<ulong> pow10 =>
+    // Arrays, not spans over constant data: a Debug build makes a new array for such a span on every read.
+    static readonly ulong[] pow10 =
     [
         1, 10, 100, 1_000, 10_000, 100_000, 1_000_000, 10_000_000, 100_000_000, 1_000_000_000,
         10_000_000_000, 100_000_000_000, 1_000_000_000_000, 10_000_000_000_000, 100_000_000_000_000,
@@ -32,7 +33,7 @@ public readonly partial struct BigNumber
     ];
 
     // Largest coefficient that can take 4·g more zeros (g suffix steps of ×1000.0) within 64 bits.
-    static ReadOnlySpan<ulong> alignLimit =>
+    static readonly ulong[] alignLimit =
     [
         ulong.MaxValue,
         ulong.MaxValue / 10_000UL,

@@ -39,6 +39,9 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
     // Largest magnitude that can still be multiplied by 1000 without leaving the decimal range.
     const decimal MaxBeforeTimes1000 = 79228162514264337593543950.335m;
     const double DecimalRangeDouble = 7.9e28;
+    // Below this both operands of a sum are safe, and so is any product of two such values.
+    const decimal HalfMax = 39614081257132168796771975167m;
+    const decimal ProductSafe = 100000000000000m; // 1e14: a product of two smaller magnitudes is below 1e28
 
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -162,15 +165,13 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
             }
         }
         int resultIdx = ClampIndex(idx);
-        decimal q;
-        try
-        {
-            q = x / y;
-        }
-        catch (OverflowException)
-        {
-            q = SafeDivide(x, y, ref resultIdx);
-        }
+        decimal q = (x < 1m && x > -1m) || y >= 1m || y <= -1m ? x / y
+            : WithinRange((double)x / (double)y) switch
+            {
+                RangeFit.Inside => x / y,
+                RangeFit.Outside => SafeDivide(x, y, ref resultIdx),
+                _ => TryDivide(x, y, ref resultIdx),
+            };
         for (long i = 0; i < divisorLeft && q != 0; i++)
             q /= Thousand;
         Normalize(ref q, ref resultIdx);
@@ -394,15 +395,19 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
         }
 
         decimal sum;
-        try
+        // Only a sum of two large operands of one sign can leave the decimal range.
+        if ((x < HalfMax && x > -HalfMax && y < HalfMax && y > -HalfMax) || (x > 0) != (y > 0))
         {
             sum = x + y;
         }
-        catch (OverflowException)
+        else
         {
-            // Only a sum past the decimal range: both operands are large and of one sign.
-            sum = x / Thousand + y / Thousand;
-            idx = SaturatingAdd(idx, 1);
+            sum = WithinRange((double)x + (double)y) switch
+            {
+                RangeFit.Inside => x + y,
+                RangeFit.Outside => SumScaledDown(x, y, ref idx),
+                _ => TrySum(x, y, ref idx),
+            };
         }
         Normalize(ref sum, ref idx);
         return new BigNumber(sum, idx, true);
@@ -412,16 +417,74 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
     {
         if (TryScaleSmall(x, factor, idx, out BigNumber fast)) return fast;
         decimal product;
-        try
+        if ((x < ProductSafe && x > -ProductSafe && factor < ProductSafe && factor > -ProductSafe)
+            || factor is <= 1m and >= -1m)
         {
             product = x * factor;
         }
-        catch (OverflowException)
+        else
         {
-            product = SafeMultiply(x, factor, ref idx);
+            product = WithinRange((double)x * (double)factor) switch
+            {
+                RangeFit.Inside => x * factor,
+                RangeFit.Outside => SafeMultiply(x, factor, ref idx),
+                _ => TryMultiply(x, factor, ref idx),
+            };
         }
         Normalize(ref product, ref idx);
         return new BigNumber(product, idx, true);
+    }
+
+    enum RangeFit { Inside, Outside, Edge }
+
+    // A result estimated in double is surely inside or outside the decimal range unless it is within a
+    // hair of the limit; only there is the decimal operation itself asked (it throws past the range).
+    static RangeFit WithinRange(double estimate)
+    {
+        double m = Math.Abs(estimate);
+        return m < 7.9228162514e28 ? RangeFit.Inside : m > 7.9228162515e28 ? RangeFit.Outside : RangeFit.Edge;
+    }
+
+    static decimal TrySum(decimal x, decimal y, ref int idx)
+    {
+        try
+        {
+            return x + y;
+        }
+        catch (OverflowException)
+        {
+            return SumScaledDown(x, y, ref idx);
+        }
+    }
+
+    static decimal SumScaledDown(decimal x, decimal y, ref int idx)
+    {
+        idx = SaturatingAdd(idx, 1);
+        return x / Thousand + y / Thousand;
+    }
+
+    static decimal TryMultiply(decimal x, decimal y, ref int idx)
+    {
+        try
+        {
+            return x * y;
+        }
+        catch (OverflowException)
+        {
+            return SafeMultiply(x, y, ref idx);
+        }
+    }
+
+    static decimal TryDivide(decimal x, decimal y, ref int idx)
+    {
+        try
+        {
+            return x / y;
+        }
+        catch (OverflowException)
+        {
+            return SafeDivide(x, y, ref idx);
+        }
     }
 
     static decimal SafeMultiply(decimal x, decimal y, ref int idx)

@@ -324,6 +324,27 @@ public sealed class BigNumberTests
     }
 
     [Fact]
+    public void Arithmetic_and_comparison_allocate_nothing_even_past_the_decimal_range()
+    {
+        BigNumber gold = N("12.345c"), income = N("987.6b"), perSecond = N("12.345c") / 7;
+        BigNumber huge = BigNumber.FromParts(decimal.MaxValue, 0), negativeHuge = BigNumber.FromParts(decimal.MinValue, 0);
+        BigNumber small = N("999"), tiny = new(0.0000000000000000000000000001m);
+        long sink = 0;
+        void Run()
+        {
+            sink += (gold + income).suffixIdx + (gold + perSecond).suffixIdx + (gold * 1.07f).suffixIdx
+                + (perSecond * 0.3f).suffixIdx + (gold * income).suffixIdx + (gold / income).suffixIdx
+                + (huge + huge).suffixIdx + (negativeHuge - huge).suffixIdx + (huge * 999).suffixIdx
+                + (small / tiny).suffixIdx + (gold < income ? 1 : 0);
+        }
+        Run();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Run();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(0, sink);
+    }
+
+    [Fact]
     public void Number_factors_past_the_decimal_range_do_not_throw()
     {
         var byDecimal = N("500") * decimal.MaxValue;
