@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Aquorra.Core;
 
@@ -24,7 +25,7 @@ namespace Aquorra.Core;
 /// <item>text the parser cannot read gives zero (<see cref="TryParse(string?, out BigNumber)"/> tells it apart).</item>
 /// </list>
 /// </summary>
-public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
+public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
 {
     public readonly decimal num;
     public readonly int suffixIdx;
@@ -37,10 +38,10 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
     const decimal Thousand = 1000.0m;
     // Largest magnitude that can still be multiplied by 1000 without leaving the decimal range.
     const decimal MaxBeforeTimes1000 = 79228162514264337593543950.335m;
+    const double DecimalRangeDouble = 7.9e28;
     // Below this both operands of a sum are safe, and so is any product of two such values.
     const decimal HalfMax = 39614081257132168796771975167m;
     const decimal ProductSafe = 100000000000000m; // 1e14: a product of two smaller magnitudes is below 1e28
-    const double DecimalRangeDouble = 7.9e28;
 
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -113,23 +114,24 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
         return (float)Math.Clamp(d, -float.MaxValue, float.MaxValue);
     }
 
-    public static BigNumber operator +(BigNumber a, BigNumber b) => Add(a, b.num, b.suffixIdx);
+    public static BigNumber operator +(in BigNumber a, in BigNumber b) => Add(a, b.num, b.suffixIdx);
 
-    public static BigNumber operator -(BigNumber a, BigNumber b) => Add(a, -b.num, b.suffixIdx);
+    public static BigNumber operator -(in BigNumber a, in BigNumber b) => Add(a, -b.num, b.suffixIdx);
 
-    public static BigNumber operator *(BigNumber a, int factor) => Scale(a.num, factor, a.suffixIdx);
+    public static BigNumber operator *(in BigNumber a, int factor) => Scale(a.num, factor, a.suffixIdx);
 
-    public static BigNumber operator *(BigNumber a, float factor)
+    public static BigNumber operator *(in BigNumber a, float factor)
     {
+        if (TryScaleBySingle(a, factor, out BigNumber fast)) return fast;
         SplitSingle(factor, out decimal f, out int extra);
         return Scale(a.num, f, SaturatingAdd(a.suffixIdx, extra));
     }
 
-    public static BigNumber operator *(BigNumber a, decimal factor) => Scale(a.num, factor, a.suffixIdx);
+    public static BigNumber operator *(in BigNumber a, decimal factor) => Scale(a.num, factor, a.suffixIdx);
 
-    public static BigNumber operator *(BigNumber a, BigNumber b) => Scale(a.num, b.num, SaturatingAdd(a.suffixIdx, b.suffixIdx));
+    public static BigNumber operator *(in BigNumber a, in BigNumber b) => Scale(a.num, b.num, SaturatingAdd(a.suffixIdx, b.suffixIdx));
 
-    public static BigNumber operator /(BigNumber a, BigNumber b)
+    public static BigNumber operator /(in BigNumber a, in BigNumber b)
     {
         if (b.num == 0) return default;
         long d = (long)a.suffixIdx - b.suffixIdx;
@@ -163,24 +165,42 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
             }
         }
         int resultIdx = ClampIndex(idx);
-        decimal q = SafeDivide(x, y, ref resultIdx);
+        decimal q = (x < 1m && x > -1m) || y >= 1m || y <= -1m ? x / y
+            : WithinRange((double)x / (double)y) switch
+            {
+                RangeFit.Inside => x / y,
+                RangeFit.Outside => SafeDivide(x, y, ref resultIdx),
+                _ => TryDivide(x, y, ref resultIdx),
+            };
         for (long i = 0; i < divisorLeft && q != 0; i++)
             q /= Thousand;
         Normalize(ref q, ref resultIdx);
         return new BigNumber(q, resultIdx, true);
     }
 
-    public static bool operator ==(BigNumber a, BigNumber b) => a.suffixIdx == b.suffixIdx && a.num == b.num;
+    public static bool operator ==(in BigNumber a, in BigNumber b) => a.suffixIdx == b.suffixIdx && a.num == b.num;
 
-    public static bool operator !=(BigNumber a, BigNumber b) => !(a == b);
+    public static bool operator !=(in BigNumber a, in BigNumber b) => !(a == b);
 
     // For amounts of the same sign the suffix index decides before the mantissa. A negative amount is below
     // every other (so −1z < 0), and of two negatives the larger magnitude is the smaller amount.
-    public static bool operator <(BigNumber a, BigNumber b) => Compare(a, b) < 0;
+    // a > b is neither a < b nor a == b, so exactly one of <, == and > holds.
+    public static bool operator <(in BigNumber a, in BigNumber b) => Compare(a, b) < 0;
 
-    public static bool operator >(BigNumber a, BigNumber b) => Compare(a, b) > 0;
+    public static bool operator >(in BigNumber a, in BigNumber b) => Compare(a, b) > 0;
 
-    static int Compare(BigNumber a, BigNumber b)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static int Compare(in BigNumber a, in BigNumber b)
+    {
+        if (!decimal.IsNegative(a.num) && !decimal.IsNegative(b.num))
+        {
+            if (a.suffixIdx != b.suffixIdx) return a.suffixIdx < b.suffixIdx ? -1 : 1;
+            return CompareMantissas(a.num, b.num);
+        }
+        return CompareSigned(a, b);
+    }
+
+    static int CompareSigned(in BigNumber a, in BigNumber b)
     {
         int sa = Math.Sign(a.num), sb = Math.Sign(b.num);
         if (sa >= 0 && sb >= 0)
@@ -189,16 +209,19 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
             return a.num.CompareTo(b.num);
         }
         if (sa != sb) return sa < sb ? -1 : 1;
-        // Both negative: normalisation leaves negative mantissas as they came, so compare the values.
+        // Both negative: normalisation leaves negative mantissas as they came, so compare the values, exactly
+        // within one suffix. Amounts of equal value under different suffixes are not ==, so the suffix orders them.
+        if (a.suffixIdx == b.suffixIdx) return a.num.CompareTo(b.num);
         var m = Math.Min(a.suffixIdx, b.suffixIdx);
         var va = (double)a.num * Math.Pow(1000.0, a.suffixIdx - m);
         var vb = (double)b.num * Math.Pow(1000.0, b.suffixIdx - m);
-        return va.CompareTo(vb);
+        int byValue = va.CompareTo(vb);
+        return byValue != 0 ? byValue : a.suffixIdx.CompareTo(b.suffixIdx);
     }
 
-    public static bool operator <=(BigNumber a, BigNumber b) => !(a > b);
+    public static bool operator <=(in BigNumber a, in BigNumber b) => Compare(a, b) <= 0;
 
-    public static bool operator >=(BigNumber a, BigNumber b) => !(a < b);
+    public static bool operator >=(in BigNumber a, in BigNumber b) => Compare(a, b) >= 0;
 
     public bool Equals(BigNumber other) => this == other;
 
@@ -207,7 +230,7 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
     // decimal hashes by value, so 1.50a and 1.5a hash alike.
     public override int GetHashCode() => HashCode.Combine(num, suffixIdx);
 
-    public int CompareTo(BigNumber other) => this < other ? -1 : this == other ? 0 : 1;
+    public int CompareTo(BigNumber other) => Math.Sign(Compare(this, other));
 
     /// <summary>The normalised copy of this amount (amounts are values, so it cannot change in place).</summary>
     public BigNumber MakeSuffix()
@@ -231,6 +254,7 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
     /// </summary>
     public string ToStringForShort()
     {
+        if (TryFormatShort(out string? fast)) return fast;
         Span<char> buffer = stackalloc char[64];
         if (suffixIdx > 0 && Notation == AmountNotation.Scientific) return ToStringScientific();
         if (suffixIdx == 0)
@@ -355,11 +379,17 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
         }
     }
 
-    static BigNumber Add(BigNumber a, decimal bNum, int bIdx)
+    static BigNumber Add(in BigNumber a, decimal bNum, int bIdx)
     {
         long gap = (long)a.suffixIdx - bIdx;
         if (gap > 7) return a;
         if (gap < -7) return new BigNumber(bNum, bIdx, true);
+        if (TryAddSmall(a.num, a.suffixIdx, bNum, bIdx, (int)gap, out BigNumber fast)) return fast;
+        return AddAligned(a, bNum, bIdx, gap);
+    }
+
+    static BigNumber AddAligned(BigNumber a, decimal bNum, int bIdx, long gap)
+    {
 
         decimal x = a.num;
         decimal y = bNum;
@@ -386,18 +416,19 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
         }
 
         decimal sum;
-        if (x < HalfMax && x > -HalfMax && y < HalfMax && y > -HalfMax)
+        // Only a sum of two large operands of one sign can leave the decimal range.
+        if ((x < HalfMax && x > -HalfMax && y < HalfMax && y > -HalfMax) || (x > 0) != (y > 0))
         {
             sum = x + y;
         }
-        else if ((x > 0) == (y > 0))
-        {
-            sum = x / Thousand + y / Thousand;
-            idx = SaturatingAdd(idx, 1);
-        }
         else
         {
-            sum = x + y; // opposite signs cannot overflow
+            sum = WithinRange((double)x + (double)y) switch
+            {
+                RangeFit.Inside => x + y,
+                RangeFit.Outside => SumScaledDown(x, y, ref idx),
+                _ => TrySum(x, y, ref idx),
+            };
         }
         Normalize(ref sum, ref idx);
         return new BigNumber(sum, idx, true);
@@ -405,17 +436,76 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
 
     static BigNumber Scale(decimal x, decimal factor, int idx)
     {
+        if (TryScaleSmall(x, factor, idx, out BigNumber fast)) return fast;
         decimal product;
-        if (x < ProductSafe && x > -ProductSafe && factor < ProductSafe && factor > -ProductSafe)
+        if ((x < ProductSafe && x > -ProductSafe && factor < ProductSafe && factor > -ProductSafe)
+            || factor is <= 1m and >= -1m)
         {
             product = x * factor;
         }
         else
         {
-            product = SafeMultiply(x, factor, ref idx);
+            product = WithinRange((double)x * (double)factor) switch
+            {
+                RangeFit.Inside => x * factor,
+                RangeFit.Outside => SafeMultiply(x, factor, ref idx),
+                _ => TryMultiply(x, factor, ref idx),
+            };
         }
         Normalize(ref product, ref idx);
         return new BigNumber(product, idx, true);
+    }
+
+    enum RangeFit { Inside, Outside, Edge }
+
+    // A result estimated in double is surely inside or outside the decimal range unless it is within a
+    // hair of the limit; only there is the decimal operation itself asked (it throws past the range).
+    static RangeFit WithinRange(double estimate)
+    {
+        double m = Math.Abs(estimate);
+        return m < 7.9228162514e28 ? RangeFit.Inside : m > 7.9228162515e28 ? RangeFit.Outside : RangeFit.Edge;
+    }
+
+    static decimal TrySum(decimal x, decimal y, ref int idx)
+    {
+        try
+        {
+            return x + y;
+        }
+        catch (OverflowException)
+        {
+            return SumScaledDown(x, y, ref idx);
+        }
+    }
+
+    static decimal SumScaledDown(decimal x, decimal y, ref int idx)
+    {
+        idx = SaturatingAdd(idx, 1);
+        return x / Thousand + y / Thousand;
+    }
+
+    static decimal TryMultiply(decimal x, decimal y, ref int idx)
+    {
+        try
+        {
+            return x * y;
+        }
+        catch (OverflowException)
+        {
+            return SafeMultiply(x, y, ref idx);
+        }
+    }
+
+    static decimal TryDivide(decimal x, decimal y, ref int idx)
+    {
+        try
+        {
+            return x / y;
+        }
+        catch (OverflowException)
+        {
+            return SafeDivide(x, y, ref idx);
+        }
     }
 
     static decimal SafeMultiply(decimal x, decimal y, ref int idx)
@@ -477,7 +567,7 @@ public readonly struct BigNumber : IEquatable<BigNumber>, IComparable<BigNumber>
     {
         if (value is < (float)DecimalRangeDouble and > -(float)DecimalRangeDouble)
         {
-            n = (decimal)value;
+            n = SingleToDecimal(value);
             idx = 0;
             return;
         }

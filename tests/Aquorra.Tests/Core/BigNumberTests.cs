@@ -135,6 +135,16 @@ public sealed class BigNumberTests
         Assert.Equal(n.num.ToString(Inv), n.ToStringForNumber());
     }
 
+    [Fact]
+    public void Display_texts_of_amounts_with_the_same_digits_stay_apart()
+    {
+        // Recent texts are remembered; the same digits at another scale, sign or suffix are another text.
+        var amounts = new[] { (1.5m, 1, "1.50a"), (15m, 1, "15.00a"), (-1.5m, 1, "-1.50a"), (1.5m, 2, "1.50b"), (1.5m, 0, "2") };
+        for (int round = 0; round < 2; round++)
+            foreach (var (num, idx, text) in amounts)
+                Assert.Equal(text, BigNumber.FromParts(num, idx).ToStringForShort());
+    }
+
     [Theory]
     [InlineData("0")]
     [InlineData("1.5")]
@@ -224,6 +234,9 @@ public sealed class BigNumberTests
         { "-1b", "-999a", true, false, true, false, false },
         { "-2a", "-3", true, false, true, false, false },
         { "-1500", "-1a", true, false, true, false, false },
+        // Equal negatives written with other scales, and equal values under two suffixes (the suffix orders them).
+        { "-788393.000000000788393a", "-788393.000000000788393000a", false, false, true, true, true },
+        { "-1500", "-1.5a", true, false, true, false, false },
     };
 
     [Theory]
@@ -300,6 +313,35 @@ public sealed class BigNumberTests
         };
         Assert.Equal(idx, result.suffixIdx);
         Assert.Equal((double)D(num), (double)result.num, 3);
+    }
+
+    [Fact]
+    public void Results_inside_the_decimal_range_stay_exact_from_large_operands()
+    {
+        AssertParts("-68043592000000000000733245300", 1, N("-68043592h") + N("-733245300a"));
+        AssertParts("-50000000000000000000000000000", 0, BigNumber.FromParts(-5e27m, 0) * 10);
+        AssertParts("-70969352787913340935005701254", 0, N("-622401.22395") / new BigNumber(0.00000000000000000000000877m));
+    }
+
+    [Fact]
+    public void Arithmetic_and_comparison_allocate_nothing_even_past_the_decimal_range()
+    {
+        BigNumber gold = N("12.345c"), income = N("987.6b"), perSecond = N("12.345c") / 7;
+        BigNumber huge = BigNumber.FromParts(decimal.MaxValue, 0), negativeHuge = BigNumber.FromParts(decimal.MinValue, 0);
+        BigNumber small = N("999"), tiny = new(0.0000000000000000000000000001m);
+        long sink = 0;
+        void Run()
+        {
+            sink += (gold + income).suffixIdx + (gold + perSecond).suffixIdx + (gold * 1.07f).suffixIdx
+                + (perSecond * 0.3f).suffixIdx + (gold * income).suffixIdx + (gold / income).suffixIdx
+                + (huge + huge).suffixIdx + (negativeHuge - huge).suffixIdx + (huge * 999).suffixIdx
+                + (small / tiny).suffixIdx + (gold < income ? 1 : 0);
+        }
+        Run();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Run();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(0, sink);
     }
 
     [Fact]
