@@ -254,9 +254,9 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
     /// </summary>
     public string ToStringForShort()
     {
+        if (suffixIdx > 0 && Notation == AmountNotation.Scientific) return ToStringScientific();
         if (TryFormatShort(out string? fast)) return fast;
         Span<char> buffer = stackalloc char[64];
-        if (suffixIdx > 0 && Notation == AmountNotation.Scientific) return ToStringScientific();
         if (suffixIdx == 0)
             return num.TryFormat(buffer, out int n0, "N0", Inv) ? new string(buffer[..n0]) : num.ToString("N0", Inv);
         string text = SuffixText(suffixIdx);
