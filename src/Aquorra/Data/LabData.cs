@@ -16,7 +16,8 @@ public sealed class LabData
     {
         var user = Common.mainUserInfo;
         var level = user.labLevel[index_];
-        if (level >= maxLevel) return false;
+        // The level shown is one above the stored one: at the top it cannot rise, so it is not counted as ready.
+        if (level + 1 >= maxLevel) return false;
         return user.labPoint >= (long)levelUpPointCnt * (level + 1);
     }
 

@@ -219,10 +219,11 @@ public class EconomyTests
 
         s.User.labPoint = 5;
         Assert.Equal([true, false, false, false], Ready());
+        // Entry 1 shows its top level (stored 1 of 2): it cannot rise, so it is not counted however many points.
         s.User.labPoint = 6;
-        Assert.Equal([true, true, false, true], Ready());
+        Assert.Equal([true, false, false, true], Ready());
         db.CheckOceanLabPossibleLevelUpCount();
-        Assert.Equal(3, db.oceanLabPossibleLevelUpCount);
+        Assert.Equal(2, db.oceanLabPossibleLevelUpCount);
     }
 
     [Theory]

@@ -31,6 +31,9 @@ public sealed class FlowRules
     /// <summary>The undersea reward TV's schedule and payment (the undersea zone steps it).</summary>
     public readonly RewardTVRules rewardTV;
 
+    /// <summary>The world map's points and the move between seas.</summary>
+    public readonly ZoneMoveRules zoneMove;
+
     /// <summary>A running event's time: seconds left, its length in seconds, the "mm:ss" text.</summary>
     public event Action<double, int, string>? newsGaugeChanged;
 
@@ -47,6 +50,7 @@ public sealed class FlowRules
         isZoneRewardCheck = zoneRewardChecks ?? throw new ArgumentNullException(nameof(zoneRewardChecks));
         news = new NewsRules(user, db);
         rewardTV = new RewardTVRules(user, db);
+        zoneMove = new ZoneMoveRules(user, db, news, rewardTV);
     }
 
     /// <summary>
