@@ -67,6 +67,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         batch = new VertexBatch(device);
         this.pages = pages ?? new SpritePages(device);
         backdrop = new Backdrop(device);
+        still = new Backdrop(device, 0);
         float tw = atlas.Texture.Width, th = atlas.Texture.Height;
         whiteU = (atlas.Pixel.X + atlas.Pixel.Width * 0.5f) / tw;
         whiteV = (atlas.Pixel.Y + atlas.Pixel.Height * 0.5f) / th;
@@ -95,11 +96,18 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     readonly List<(Node Part, int Index)> partStarts = new(32);
     Node? part;
     readonly Backdrop backdrop;
+    // The still beginning of the scene (background, sky) as a picture, and the runs it stands for this frame.
+    readonly Backdrop still;
+    int stillFrom = -1, stillTo = -1;
+    ulong lastStillHash;
     Canvas? canvas;
     bool intoPage;
 
     /// <summary>Whether the last frame showed a kept backdrop instead of drawing what lies under a popup's cover.</summary>
     public bool BackdropKept { get; private set; }
+
+    /// <summary>Whether the last frame showed the kept picture of the scene's still beginning.</summary>
+    public bool StillKept { get; private set; }
 
     /// <summary>The textures the renderer holds and their size, for the log.</summary>
     public string TextureMemoryText()
@@ -115,7 +123,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
                     glyphs += (long)a.Texture.Width * a.Texture.Height * 4;
                 }
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"shape atlas {Mb(atlas.Texture.Width * (long)atlas.Texture.Height * 4 * 4 / 3):0.0} MB, {pages.PageCount} sprite pages {Mb(pages.Bytes):0.0} MB ({pages.Count} pictures), {atlases} glyph atlases {Mb(glyphs):0.0} MB, backdrop {Mb(backdrop.Bytes):0.0} MB, vertex buffers {Mb(batch.BufferBytes):0.0} MB");
+            $"shape atlas {Mb(atlas.Texture.Width * (long)atlas.Texture.Height * 4 * 4 / 3):0.0} MB, {pages.PageCount} sprite pages {Mb(pages.Bytes):0.0} MB ({pages.Count} pictures), {atlases} glyph atlases {Mb(glyphs):0.0} MB, backdrop {Mb(backdrop.Bytes):0.0} MB, still picture {Mb(still.Bytes):0.0} MB, vertex buffers {Mb(batch.BufferBytes):0.0} MB");
     }
 
     /// <summary>Pictures drawn into the sprite pages so far.</summary>
@@ -157,6 +165,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     {
         partStarts.Clear();
         part = null;
+        stillFrom = stillTo = -1;
         batch.Begin(viewport.Width, viewport.Height);
         toPixels = Matrix3x2.CreateScale(viewport.Width / MathF.Max(1, canvasSize.X), viewport.Height / MathF.Max(1, canvasSize.Y));
         SetTransform(Matrix3x2.Identity);
@@ -177,6 +186,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         var cover = batch.Cover;
         var offset = viewport.Location;
         BackdropKept = false;
+        StillKept = false;
         if (cover >= first && cover < runs)
         {
             var under = Backdrop.Hash(batch, first, cover - 1);
@@ -202,10 +212,67 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         else
         {
             backdrop.Release();
-            batch.Submit(first, runs, offset);
+            SubmitKeepingStill(first, runs, offset);
         }
+        if (!StillKept && stillFrom < 0) still.Release();
         FrameCost = batch.Cost;
         CountParts();
+    }
+
+    /// <summary>
+    /// Sends runs [from, to), showing the kept picture for the scene's still beginning when it draws the
+    /// same as when the picture was made. The beginning is kept only when it starts with an opaque fill of the
+    /// whole frame (so the picture is opaque and exact) and once it has drawn the same two frames running
+    /// (while the camera moves, drawing it straight is cheaper than drawing it twice).
+    /// </summary>
+    void SubmitKeepingStill(int from, int to, Microsoft.Xna.Framework.Point offset)
+    {
+        if (stillFrom < 0 || stillFrom != from || stillFrom != batch.OpaqueCover || stillTo <= stillFrom + 1 || stillTo > to)
+        {
+            batch.Submit(from, to, offset);
+            return;
+        }
+        var hash = Backdrop.Hash(batch, stillFrom, stillTo - 1);
+        var stable = hash == lastStillHash;
+        lastStillHash = hash;
+        if (!still.Fits(viewport.Width, viewport.Height, hash, 0))
+        {
+            if (!stable)
+            {
+                batch.Submit(from, to, offset);
+                return;
+            }
+            still.BeginRedraw(viewport.Width, viewport.Height, Palette.Bars, hash, 0);
+            batch.Submit(stillFrom, stillTo, Microsoft.Xna.Framework.Point.Zero);
+            device.SetRenderTarget(null);
+            canvas?.Begin(Palette.Bars);
+            batch.ForgetTexture();
+            // What went into the picture is not this frame's cost on the window.
+            batch.Cost = default;
+        }
+        still.Show();
+        StillKept = true;
+        batch.Cost.DrawCalls++;
+        batch.Cost.TextureSwitches++;
+        batch.Cost.Vertices += 4;
+        batch.Cost.Pixels += viewport.Width * (double)viewport.Height;
+        batch.ForgetTexture();
+        batch.Submit(stillTo, to, offset);
+    }
+
+    public void BeginStill()
+    {
+        if (intoPage || stillFrom >= 0) return;
+        batch.Flush();
+        stillFrom = batch.Runs.Length;
+        stillTo = -1;
+    }
+
+    public void EndStill()
+    {
+        if (intoPage || stillFrom < 0 || stillTo >= 0) return;
+        batch.Flush();
+        stillTo = batch.Runs.Length;
     }
 
     // Each sent run's cost goes to the part its first triangle belongs to.
@@ -743,6 +810,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     {
         pages.Dispose();
         backdrop.Dispose();
+        still.Dispose();
         batch.Dispose();
         atlas.Dispose();
     }

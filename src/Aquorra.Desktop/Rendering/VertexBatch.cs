@@ -216,6 +216,9 @@ sealed class VertexBatch : IDisposable
         }
     }
 
+    /// <summary>The run that is the frame's last opaque cover, or -1.</summary>
+    public int OpaqueCover => opaqueCover;
+
     /// <summary>Where drawing starts: after an opaque cover, whatever lies under it is never seen.</summary>
     public int FirstSeen => Math.Max(0, opaqueCover);
 
