@@ -423,6 +423,45 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         NineSlice(rect, radius, c, c, GradientDirection.Vertical);
     }
 
+    public void FillRoundedRect(Rect rect, float radius, Rgba color, Rect hidden)
+    {
+        if (rect.IsEmpty || color.A <= 0) return;
+        var r = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        if (r * unitPixels < 0.5f || !axisAligned || intoPage)
+        {
+            FillRoundedRect(rect, radius, color);
+            return;
+        }
+        var c = Premultiply(color);
+        // The middle, less the hidden part, in up to four bands; the rest as the nine pieces draw it.
+        var l = rect.Left + r;
+        var t = rect.Top + r;
+        var rr = rect.Right - r;
+        var b = rect.Bottom - r;
+        var h = Rect.FromEdges(Math.Clamp(hidden.Left, l, rr), Math.Clamp(hidden.Top, t, b), Math.Clamp(hidden.Right, l, rr), Math.Clamp(hidden.Bottom, t, b));
+        NineSlice(rect, radius, c, c, GradientDirection.Vertical, h.Width > 0 && h.Height > 0);
+        if (h.Width <= 0 || h.Height <= 0) return;
+        MiddleBand(l, t, rr, h.Top, c);
+        MiddleBand(l, h.Bottom, rr, b, c);
+        MiddleBand(l, h.Top, h.Left, h.Bottom, c);
+        MiddleBand(h.Right, h.Top, rr, h.Bottom, c);
+    }
+
+    void MiddleBand(float x0, float y0, float x1, float y1, Color c)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        var tl = P(x0, y0);
+        var tr = P(x1, y0);
+        var br = P(x1, y1);
+        var bl = P(x0, y1);
+        var i = batch.Reserve(atlas.Texture, 4, 6);
+        batch.Vertex(tl.X, tl.Y, c, discUc, discVc);
+        batch.Vertex(tr.X, tr.Y, c, discUc, discVc);
+        batch.Vertex(br.X, br.Y, c, discUc, discVc);
+        batch.Vertex(bl.X, bl.Y, c, discUc, discVc);
+        batch.Quad(i, i + 1, i + 2, i + 3);
+    }
+
     public void FillGradient(Rect rect, float radius, Rgba from, Rgba to, GradientDirection direction)
     {
         if (rect.IsEmpty || (from.A <= 0 && to.A <= 0)) return;
@@ -444,7 +483,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     /// <paramref name="from"/> to <paramref name="to"/>; the vertices sit on straight lines of the gradient,
     /// so interpolation inside each piece is exact.
     /// </summary>
-    void NineSlice(Rect rect, float radius, Color from, Color to, GradientDirection direction)
+    void NineSlice(Rect rect, float radius, Color from, Color to, GradientDirection direction, bool withoutMiddle = false)
     {
         var r = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) * 0.5f);
         if (r * unitPixels < 0.5f)
@@ -459,7 +498,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         Span<float> ys = [rect.Top, rect.Top + r, rect.Bottom - r, rect.Bottom];
         Span<float> us = [discU0, discUc, discUc, discU1];
         Span<float> vs = [discV0, discVc, discVc, discV1];
-        var i0 = batch.Reserve(atlas.Texture, 16, 54);
+        var i0 = batch.Reserve(atlas.Texture, 16, withoutMiddle ? 48 : 54);
         for (var row = 0; row < 4; row++)
             for (var col = 0; col < 4; col++)
             {
@@ -470,6 +509,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 3; col++)
             {
+                if (withoutMiddle && row == 1 && col == 1) continue;
                 var a = i0 + row * 4 + col;
                 batch.Quad(a, a + 1, a + 5, a + 4);
             }

@@ -88,10 +88,12 @@ public sealed class NodeRenderer
             n.Draw(r, new DrawContext(n.drawAlpha, n.drawTint, r));
         }
         var order = n.DrawOrder();
+        var grid = n as Grid;
         for (var i = 0; i < order.Count; i++)
         {
             var c = order[i];
-            if (c.Active) DrawTree(c, layered, false);
+            if (!c.Active || (grid != null && grid.CellOutsideClip(c))) continue;
+            DrawTree(c, layered, false);
         }
     }
 

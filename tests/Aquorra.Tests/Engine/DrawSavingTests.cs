@@ -3,8 +3,8 @@ using Aquorra.Engine;
 
 namespace Aquorra.Tests.Engine;
 
-/// <summary>Where the renderer is told a scene's still beginning starts and ends.</summary>
-public sealed class StillPartTests
+/// <summary>What the walk tells the renderer so it can draw less: still beginnings, hidden parts, rows out of view.</summary>
+public sealed class DrawSavingTests
 {
     // Records the draw calls with the still marks between them.
     sealed class MarkingRenderer : IRenderer, IDrawParts
@@ -24,6 +24,7 @@ public sealed class StillPartTests
         public void SetClip(Rect? clip) { }
         public void FillRect(Rect rect, Rgba color) => Add("rect");
         public void FillRoundedRect(Rect rect, float radius, Rgba color) => Add("rounded");
+        public void FillRoundedRect(Rect rect, float radius, Rgba color, Rect hidden) => Add("rounded less " + hidden);
         public void StrokeRoundedRect(Rect rect, float radius, float thickness, Rgba color) => Add("stroke");
         public void FillGradient(Rect rect, float radius, Rgba from, Rgba to, GradientDirection direction) => Add("gradient");
         public void FillCircle(Vector2 center, float radius, Rgba color) => Add("circle");
@@ -72,5 +73,57 @@ public sealed class StillPartTests
         host.Stage.Draw(r);
 
         Assert.Equal(["[", "rect", "]", "screen"], r.Log);
+    }
+
+    static Box Card(string name, Rgba color) => new(name) { CornerRadius = 20, Color = color };
+
+    [Theory]
+    // The card's middle (inset by its radius and a unit), in the shadow's space (centred, and 10 lower).
+    [InlineData("shown", "rounded less (-79, -39, 158 x 58)")]
+    [InlineData("fading", "rounded")]
+    [InlineData("see-through", "rounded")]
+    [InlineData("hidden, the next one counts", "rounded less (-79, -39, 158 x 58)")]
+    [InlineData("ellipse", "rounded")]
+    public void A_shadow_leaves_out_what_an_opaque_card_over_it_hides(string card, string shadowDrawn)
+    {
+        using var host = new HeadlessHost(makeCurrent: false);
+        var window = host.Root.Add(new Node("Window") { Size = new(200, 100), Pivot = Vector2.Zero, LocalPosition = new(100, 100) });
+        var shadow = window.Add(Card("Shadow", new Rgba(0, 0, 0, 0.3f)).Stretch(0, 10, 0, -10));
+        var first = window.Add(Card("First", Rgba.White).Stretch());
+        var second = window.Add(Card("Second", Rgba.White).Stretch());
+        second.Active = false;
+        shadow.HiddenUnder = [first, second];
+        switch (card)
+        {
+            case "fading": first.Alpha = 0.5f; break;
+            case "see-through": first.Color = new Rgba(1, 1, 1, 0.9f); break;
+            case "hidden, the next one counts": first.Active = false; second.Active = true; break;
+            case "ellipse": first.Shape = BoxShape.Ellipse; break;
+        }
+
+        var r = new MarkingRenderer();
+        host.Stage.Draw(r);
+
+        Assert.Equal(shadowDrawn, r.Log[0]);
+    }
+
+    [Fact]
+    public void Rows_of_a_list_scrolled_out_of_its_view_are_not_drawn()
+    {
+        using var host = new HeadlessHost(makeCurrent: false);
+        var list = host.Root.Add(new ScrollView("List") { Size = new(400, 300), Pivot = Vector2.Zero });
+        var grid = list.Content.Add(new Grid("Grid") { CellSize = new(400, 100), Arrangement = GridArrangement.Vertical, Pivot = Vector2.Zero });
+        for (var i = 0; i < 8; i++) grid.Add(new Label("row" + i, "row" + i) { Size = new(400, 100) });
+        grid.Reposition();
+        host.StepFrames(1);
+        list.SetOffset(220);
+        host.StepFrames(1);
+
+        var r = new MarkingRenderer();
+        host.Stage.Draw(r);
+
+        // In view (220 to 520): rows 2 to 5; row 1 ends within a shadow's reach above it (at 200); row 6
+        // starts 80 below it, rows 0 and 7 are further away.
+        Assert.Equal(["row1", "row2", "row3", "row4", "row5"], r.Log);
     }
 }
