@@ -67,6 +67,15 @@ sealed class Backdrop : IDisposable
         blit.End();
     }
 
+    /// <summary>Draws a part of the kept picture where it was (pixels of the canvas).</summary>
+    public void Show(Rectangle part)
+    {
+        if (target == null) return;
+        blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        blit.Draw(target, part, part, Color.White);
+        blit.End();
+    }
+
     /// <summary>Drops the picture (nothing is dimmed any more): its memory goes back.</summary>
     public void Release()
     {

@@ -166,6 +166,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         partStarts.Clear();
         part = null;
         stillFrom = stillTo = -1;
+        opaqueBands.Clear();
         batch.Begin(viewport.Width, viewport.Height);
         toPixels = Matrix3x2.CreateScale(viewport.Width / MathF.Max(1, canvasSize.X), viewport.Height / MathF.Max(1, canvasSize.Y));
         SetTransform(Matrix3x2.Identity);
@@ -246,16 +247,40 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
             batch.Submit(stillFrom, stillTo, Microsoft.Xna.Framework.Point.Zero);
             device.SetRenderTarget(null);
             canvas?.Begin(Palette.Bars);
-            batch.ForgetTexture();
-            // What went into the picture is not this frame's cost on the window.
-            batch.Cost = default;
         }
-        still.Show();
+        // Only the band the still things reach comes from the picture (its texture read costs more than a
+        // plain fill); the background's plain fill does the rest of the frame.
+        var w = viewport.Width;
+        var h = viewport.Height;
+        var reach = batch.Reach(stillFrom + 1, stillTo);
+        var band = new Microsoft.Xna.Framework.Rectangle(0, 0, w, h);
+        Microsoft.Xna.Framework.Rectangle? rest = null;
+        if (reach.X <= 0 && reach.Right >= w && reach.Height > 0)
+        {
+            if (reach.Y <= 0 && reach.Bottom < h)
+            {
+                band = new(0, 0, w, reach.Bottom);
+                rest = new(0, reach.Bottom, w, h - reach.Bottom);
+            }
+            else if (reach.Y > 0 && reach.Bottom >= h)
+            {
+                band = new(0, reach.Y, w, h - reach.Y);
+                rest = new(0, 0, w, reach.Y);
+            }
+        }
+        batch.Cost = default;
+        batch.ForgetTexture();
+        if (rest is { } r)
+        {
+            var (top, bottom) = Uncovered(r.Top, r.Bottom, stillTo);
+            if (bottom > top) batch.SubmitClipped(stillFrom, new(0, top, w, bottom - top), offset);
+        }
+        still.Show(band);
         StillKept = true;
         batch.Cost.DrawCalls++;
         batch.Cost.TextureSwitches++;
         batch.Cost.Vertices += 4;
-        batch.Cost.Pixels += viewport.Width * (double)viewport.Height;
+        batch.Cost.Pixels += band.Width * (double)band.Height;
         batch.ForgetTexture();
         batch.Submit(stillTo, to, offset);
     }
@@ -414,6 +439,54 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         batch.Vertex(br.X, br.Y, cbr, u, v);
         batch.Vertex(bl.X, bl.Y, cbl, u, v);
         batch.Quad(i, i + 1, i + 2, i + 3);
+        if (ctl.A == 255 && ctr.A == 255 && cbr.A == 255 && cbl.A == 255) NoteOpaqueBand(tl, br);
+    }
+
+    // Opaque upright fills across the whole frame, by the rows they cover: the background's plain fill is
+    // not needed where one of them lies over it.
+    readonly List<(int Run, float Top, float Bottom)> opaqueBands = new(32);
+
+    void NoteOpaqueBand(Vector2 tl, Vector2 br)
+    {
+        if (intoPage || stillTo < 0 || !axisAligned || m.M11 <= 0 || m.M22 <= 0) return;
+        if (tl.X > 0.01f || br.X < viewport.Width - 0.01f) return;
+        float top = tl.Y, bottom = br.Y;
+        if (batch.Scissor is { } s)
+        {
+            if (s.X > 0 || s.Right < viewport.Width) return;
+            top = MathF.Max(top, s.Y);
+            bottom = MathF.Min(bottom, s.Bottom);
+        }
+        if (bottom > top) opaqueBands.Add((batch.Runs.Length - 1, top, bottom));
+    }
+
+    /// <summary>
+    /// The rows of <paramref name="rows"/> (pixels) that no opaque band drawn in a run from
+    /// <paramref name="fromRun"/> on covers, as one span; the whole span when the uncovered rows are not one.
+    /// </summary>
+    (int Top, int Bottom) Uncovered(int top, int bottom, int fromRun)
+    {
+        // Grow the covered rows down from the top and up from the bottom, whole pixel rows only.
+        var grown = true;
+        while (grown && top < bottom)
+        {
+            grown = false;
+            foreach (var (run, t, b) in opaqueBands)
+            {
+                if (run < fromRun) continue;
+                if (t <= top && b >= top + 1)
+                {
+                    var next = Math.Min(bottom, (int)MathF.Floor(b));
+                    if (next > top) { top = next; grown = true; }
+                }
+                if (b >= bottom && t <= bottom - 1)
+                {
+                    var next = Math.Max(top, (int)MathF.Ceiling(t));
+                    if (next < bottom) { bottom = next; grown = true; }
+                }
+            }
+        }
+        return (top, bottom);
     }
 
     public void FillRoundedRect(Rect rect, float radius, Rgba color)
