@@ -215,7 +215,8 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
             backdrop.Release();
             SubmitKeepingStill(first, runs, offset);
         }
-        if (!StillKept && stillFrom < 0) still.Release();
+        // The still picture goes while there is no scene to keep or a popup's backdrop stands for it.
+        if (!StillKept && (stillFrom < 0 || BackdropKept || cover >= first && cover < runs)) still.Release();
         FrameCost = batch.Cost;
         CountParts();
     }
@@ -232,21 +233,6 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         {
             batch.Submit(from, to, offset);
             return;
-        }
-        var hash = Backdrop.Hash(batch, stillFrom, stillTo - 1);
-        var stable = hash == lastStillHash;
-        lastStillHash = hash;
-        if (!still.Fits(viewport.Width, viewport.Height, hash, 0))
-        {
-            if (!stable)
-            {
-                batch.Submit(from, to, offset);
-                return;
-            }
-            still.BeginRedraw(viewport.Width, viewport.Height, Palette.Bars, hash, 0);
-            batch.Submit(stillFrom, stillTo, Microsoft.Xna.Framework.Point.Zero);
-            device.SetRenderTarget(null);
-            canvas?.Begin(Palette.Bars);
         }
         // Only the band the still things reach comes from the picture (its texture read costs more than a
         // plain fill); the background's plain fill does the rest of the frame.
@@ -267,6 +253,24 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
                 band = new(0, reach.Y, w, h - reach.Y);
                 rest = new(0, 0, w, reach.Y);
             }
+        }
+        // The picture is as large as the frame, though only the band is shown: drawn into a target of another
+        // height, gradients come out a level apart on a row here and there (the projection's rounding).
+        var pictureHeight = h;
+        var hash = Backdrop.Hash(batch, stillFrom, stillTo - 1);
+        var stable = hash == lastStillHash;
+        lastStillHash = hash;
+        if (!still.Fits(w, pictureHeight, hash, 0))
+        {
+            if (!stable)
+            {
+                batch.Submit(from, to, offset);
+                return;
+            }
+            still.BeginRedraw(w, pictureHeight, Palette.Bars, hash, 0);
+            batch.Submit(stillFrom, stillTo, Microsoft.Xna.Framework.Point.Zero);
+            device.SetRenderTarget(null);
+            canvas?.Begin(Palette.Bars);
         }
         batch.Cost = default;
         batch.ForgetTexture();
