@@ -188,6 +188,15 @@ sealed class AquorraGame : Game
         app.Start();
     }
 
+    // A tap a frame while the boat is not in a fever, as a player hammering it would (once fishing is on).
+    static void KeepFever()
+    {
+        var fishing = Aquorra.Fishing.FishingZoneUIController.Instance;
+        if (fishing?.boatBurningButton is not { } button || !button.ActiveInHierarchy || fishing.boatBurning is not { } boat || boat.isBoatBurning) return;
+        var at = button.CanvasBounds.Center;
+        boat.OnTouchBoatBurning(at.X, at.Y);
+    }
+
     protected override void Update(GameTime gameTime)
     {
         if (IsActive)
@@ -218,6 +227,7 @@ sealed class AquorraGame : Game
         {
             app.Tick(seconds);
             script?.AfterTick(this);
+            if (options.KeepFever) KeepFever();
             if (app.QuitRequested) Exit();
         }
         audio?.Update(seconds);

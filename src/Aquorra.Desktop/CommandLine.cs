@@ -15,6 +15,7 @@ sealed class CommandLine
         "  --fullscreen          start full screen (F11 or Alt+Enter switches while playing)\n" +
         "  --exit-after SECONDS  quit by itself after SECONDS (for smoke tests)\n" +
         "  --frame-stats SECONDS log the frame statistics every SECONDS too, not only when the screen changes\n" +
+        "  --keep-fever          keep the boat in a fever for the whole run (for measuring its frames)\n" +
         "  --version             print the version and exit\n" +
         "  --help                print this help and exit\n";
 
@@ -24,6 +25,8 @@ sealed class CommandLine
     public double? ExitAfterSeconds { get; private set; }
     /// <summary>Seconds between frame-statistics lines in the log (0: only when what is shown changes).</summary>
     public double FrameWindowSeconds { get; private set; }
+    /// <summary>Taps the boat into a fever again whenever it is not in one (a frame-statistics scenario).</summary>
+    public bool KeepFever { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
 
@@ -83,6 +86,10 @@ sealed class CommandLine
                         return false;
                     }
                     result.ExitAfterSeconds = seconds;
+                    break;
+                case "--keep-fever":
+                    if (!NoValue(arg, inlineValue, ref error)) return false;
+                    result.KeepFever = true;
                     break;
                 case "--frame-stats":
                     if (!TakeValue(args, ref i, arg, inlineValue, out var every, ref error)) return false;

@@ -10,7 +10,8 @@ namespace Aquorra.Desktop.Rendering;
 /// size and shown as one opaque quad. It is drawn again at once when the cover itself changes (a popup
 /// fading in) or the window is resized; when only the scene under it moves, at most every
 /// <see cref="RefreshFrames"/> frames, so a moving scene keeps moving, more slowly, behind the dim.
-/// The copy is pixel for pixel: same size, opaque, point sampled.
+/// The copy is pixel for pixel: same size, opaque, point sampled. With no refresh frames it stands only for
+/// exactly what it was drawn from (the still beginning of a scene).
 /// </summary>
 sealed class Backdrop : IDisposable
 {
@@ -19,13 +20,15 @@ sealed class Backdrop : IDisposable
 
     readonly GraphicsDevice device;
     readonly SpriteBatch blit;
+    readonly int refreshFrames;
     RenderTarget2D? target;
     ulong underHash, coverHash;
     int age;
 
-    public Backdrop(GraphicsDevice device)
+    public Backdrop(GraphicsDevice device, int refreshFrames = RefreshFrames)
     {
         this.device = device;
+        this.refreshFrames = refreshFrames;
         blit = new SpriteBatch(device);
     }
 
@@ -37,7 +40,7 @@ sealed class Backdrop : IDisposable
         age++;
         if (target == null || target.Width != width || target.Height != height) return false;
         if (cover != coverHash) return false;
-        return under == underHash || age < RefreshFrames;
+        return under == underHash || age < refreshFrames;
     }
 
     /// <summary>Makes the target current for drawing the backdrop again (cleared to the letterbox colour).</summary>
@@ -61,6 +64,15 @@ sealed class Backdrop : IDisposable
         if (target == null) return;
         blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         blit.Draw(target, Vector2.Zero, Color.White);
+        blit.End();
+    }
+
+    /// <summary>Draws a part of the kept picture where it was (pixels of the canvas).</summary>
+    public void Show(Rectangle part)
+    {
+        if (target == null) return;
+        blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        blit.Draw(target, part, part, Color.White);
         blit.End();
     }
 

@@ -67,6 +67,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         batch = new VertexBatch(device);
         this.pages = pages ?? new SpritePages(device);
         backdrop = new Backdrop(device);
+        still = new Backdrop(device, 0);
         float tw = atlas.Texture.Width, th = atlas.Texture.Height;
         whiteU = (atlas.Pixel.X + atlas.Pixel.Width * 0.5f) / tw;
         whiteV = (atlas.Pixel.Y + atlas.Pixel.Height * 0.5f) / th;
@@ -95,11 +96,18 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     readonly List<(Node Part, int Index)> partStarts = new(32);
     Node? part;
     readonly Backdrop backdrop;
+    // The still beginning of the scene (background, sky) as a picture, and the runs it stands for this frame.
+    readonly Backdrop still;
+    int stillFrom = -1, stillTo = -1;
+    ulong lastStillHash;
     Canvas? canvas;
     bool intoPage;
 
     /// <summary>Whether the last frame showed a kept backdrop instead of drawing what lies under a popup's cover.</summary>
     public bool BackdropKept { get; private set; }
+
+    /// <summary>Whether the last frame showed the kept picture of the scene's still beginning.</summary>
+    public bool StillKept { get; private set; }
 
     /// <summary>The textures the renderer holds and their size, for the log.</summary>
     public string TextureMemoryText()
@@ -115,7 +123,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
                     glyphs += (long)a.Texture.Width * a.Texture.Height * 4;
                 }
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"shape atlas {Mb(atlas.Texture.Width * (long)atlas.Texture.Height * 4 * 4 / 3):0.0} MB, {pages.PageCount} sprite pages {Mb(pages.Bytes):0.0} MB ({pages.Count} pictures), {atlases} glyph atlases {Mb(glyphs):0.0} MB, backdrop {Mb(backdrop.Bytes):0.0} MB, vertex buffers {Mb(batch.BufferBytes):0.0} MB");
+            $"shape atlas {Mb(atlas.Texture.Width * (long)atlas.Texture.Height * 4 * 4 / 3):0.0} MB, {pages.PageCount} sprite pages {Mb(pages.Bytes):0.0} MB ({pages.Count} pictures), {atlases} glyph atlases {Mb(glyphs):0.0} MB, backdrop {Mb(backdrop.Bytes):0.0} MB, still picture {Mb(still.Bytes):0.0} MB, vertex buffers {Mb(batch.BufferBytes):0.0} MB");
     }
 
     /// <summary>Pictures drawn into the sprite pages so far.</summary>
@@ -159,6 +167,8 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     {
         partStarts.Clear();
         part = null;
+        stillFrom = stillTo = -1;
+        opaqueBands.Clear();
         batch.Begin(viewport.Width, viewport.Height);
         toPixels = Matrix3x2.CreateScale(viewport.Width / MathF.Max(1, canvasSize.X), viewport.Height / MathF.Max(1, canvasSize.Y));
         SetTransform(Matrix3x2.Identity);
@@ -179,6 +189,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         var cover = batch.Cover;
         var offset = viewport.Location;
         BackdropKept = false;
+        StillKept = false;
         if (cover >= first && cover < runs)
         {
             var under = Backdrop.Hash(batch, first, cover - 1);
@@ -204,10 +215,95 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         else
         {
             backdrop.Release();
-            batch.Submit(first, runs, offset);
+            SubmitKeepingStill(first, runs, offset);
         }
+        // The still picture goes while there is no scene to keep or a popup's backdrop stands for it.
+        if (!StillKept && (stillFrom < 0 || BackdropKept || cover >= first && cover < runs)) still.Release();
         FrameCost = batch.Cost;
         CountParts();
+    }
+
+    /// <summary>
+    /// Sends runs [from, to), showing the kept picture for the scene's still beginning when it draws the
+    /// same as when the picture was made. The beginning is kept only when it starts with an opaque fill of the
+    /// whole frame (so the picture is opaque and exact) and once it has drawn the same two frames running
+    /// (while the camera moves, drawing it straight is cheaper than drawing it twice).
+    /// </summary>
+    void SubmitKeepingStill(int from, int to, Microsoft.Xna.Framework.Point offset)
+    {
+        if (stillFrom < 0 || stillFrom != from || stillFrom != batch.OpaqueCover || stillTo <= stillFrom + 1 || stillTo > to)
+        {
+            batch.Submit(from, to, offset);
+            return;
+        }
+        // Only the band the still things reach comes from the picture (its texture read costs more than a
+        // plain fill); the background's plain fill does the rest of the frame.
+        var w = viewport.Width;
+        var h = viewport.Height;
+        var reach = batch.Reach(stillFrom + 1, stillTo);
+        var band = new Microsoft.Xna.Framework.Rectangle(0, 0, w, h);
+        Microsoft.Xna.Framework.Rectangle? rest = null;
+        if (reach.X <= 0 && reach.Right >= w && reach.Height > 0)
+        {
+            if (reach.Y <= 0 && reach.Bottom < h)
+            {
+                band = new(0, 0, w, reach.Bottom);
+                rest = new(0, reach.Bottom, w, h - reach.Bottom);
+            }
+            else if (reach.Y > 0 && reach.Bottom >= h)
+            {
+                band = new(0, reach.Y, w, h - reach.Y);
+                rest = new(0, 0, w, reach.Y);
+            }
+        }
+        // The picture is as large as the frame, though only the band is shown: drawn into a target of another
+        // height, gradients come out a level apart on a row here and there (the projection's rounding).
+        var pictureHeight = h;
+        var hash = Backdrop.Hash(batch, stillFrom, stillTo - 1);
+        var stable = hash == lastStillHash;
+        lastStillHash = hash;
+        if (!still.Fits(w, pictureHeight, hash, 0))
+        {
+            if (!stable)
+            {
+                batch.Submit(from, to, offset);
+                return;
+            }
+            still.BeginRedraw(w, pictureHeight, Palette.Bars, hash, 0);
+            batch.Submit(stillFrom, stillTo, Microsoft.Xna.Framework.Point.Zero);
+            device.SetRenderTarget(null);
+            canvas?.Begin(Palette.Bars);
+        }
+        batch.Cost = default;
+        batch.ForgetTexture();
+        if (rest is { } r)
+        {
+            var (top, bottom) = Uncovered(r.Top, r.Bottom, stillTo);
+            if (bottom > top) batch.SubmitClipped(stillFrom, new(0, top, w, bottom - top), offset);
+        }
+        still.Show(band);
+        StillKept = true;
+        batch.Cost.DrawCalls++;
+        batch.Cost.TextureSwitches++;
+        batch.Cost.Vertices += 4;
+        batch.Cost.Pixels += band.Width * (double)band.Height;
+        batch.ForgetTexture();
+        batch.Submit(stillTo, to, offset);
+    }
+
+    public void BeginStill()
+    {
+        if (intoPage || stillFrom >= 0) return;
+        batch.Flush();
+        stillFrom = batch.Runs.Length;
+        stillTo = -1;
+    }
+
+    public void EndStill()
+    {
+        if (intoPage || stillFrom < 0 || stillTo >= 0) return;
+        batch.Flush();
+        stillTo = batch.Runs.Length;
     }
 
     // Each sent run's cost goes to the part its first triangle belongs to.
@@ -349,6 +445,54 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         batch.Vertex(br.X, br.Y, cbr, u, v);
         batch.Vertex(bl.X, bl.Y, cbl, u, v);
         batch.Quad(i, i + 1, i + 2, i + 3);
+        if (ctl.A == 255 && ctr.A == 255 && cbr.A == 255 && cbl.A == 255) NoteOpaqueBand(tl, br);
+    }
+
+    // Opaque upright fills across the whole frame, by the rows they cover: the background's plain fill is
+    // not needed where one of them lies over it.
+    readonly List<(int Run, float Top, float Bottom)> opaqueBands = new(32);
+
+    void NoteOpaqueBand(Vector2 tl, Vector2 br)
+    {
+        if (intoPage || stillTo < 0 || !axisAligned || m.M11 <= 0 || m.M22 <= 0) return;
+        if (tl.X > 0.01f || br.X < viewport.Width - 0.01f) return;
+        float top = tl.Y, bottom = br.Y;
+        if (batch.Scissor is { } s)
+        {
+            if (s.X > 0 || s.Right < viewport.Width) return;
+            top = MathF.Max(top, s.Y);
+            bottom = MathF.Min(bottom, s.Bottom);
+        }
+        if (bottom > top) opaqueBands.Add((batch.Runs.Length - 1, top, bottom));
+    }
+
+    /// <summary>
+    /// The rows of <paramref name="rows"/> (pixels) that no opaque band drawn in a run from
+    /// <paramref name="fromRun"/> on covers, as one span; the whole span when the uncovered rows are not one.
+    /// </summary>
+    (int Top, int Bottom) Uncovered(int top, int bottom, int fromRun)
+    {
+        // Grow the covered rows down from the top and up from the bottom, whole pixel rows only.
+        var grown = true;
+        while (grown && top < bottom)
+        {
+            grown = false;
+            foreach (var (run, t, b) in opaqueBands)
+            {
+                if (run < fromRun) continue;
+                if (t <= top && b >= top + 1)
+                {
+                    var next = Math.Min(bottom, (int)MathF.Floor(b));
+                    if (next > top) { top = next; grown = true; }
+                }
+                if (b >= bottom && t <= bottom - 1)
+                {
+                    var next = Math.Max(top, (int)MathF.Ceiling(t));
+                    if (next < bottom) { bottom = next; grown = true; }
+                }
+            }
+        }
+        return (top, bottom);
     }
 
     public void FillRoundedRect(Rect rect, float radius, Rgba color)
@@ -356,6 +500,45 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         if (rect.IsEmpty || color.A <= 0) return;
         var c = Premultiply(color);
         NineSlice(rect, radius, c, c, GradientDirection.Vertical);
+    }
+
+    public void FillRoundedRect(Rect rect, float radius, Rgba color, Rect hidden)
+    {
+        if (rect.IsEmpty || color.A <= 0) return;
+        var r = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        if (r * unitPixels < 0.5f || !axisAligned || intoPage)
+        {
+            FillRoundedRect(rect, radius, color);
+            return;
+        }
+        var c = Premultiply(color);
+        // The middle, less the hidden part, in up to four bands; the rest as the nine pieces draw it.
+        var l = rect.Left + r;
+        var t = rect.Top + r;
+        var rr = rect.Right - r;
+        var b = rect.Bottom - r;
+        var h = Rect.FromEdges(Math.Clamp(hidden.Left, l, rr), Math.Clamp(hidden.Top, t, b), Math.Clamp(hidden.Right, l, rr), Math.Clamp(hidden.Bottom, t, b));
+        NineSlice(rect, radius, c, c, GradientDirection.Vertical, h.Width > 0 && h.Height > 0);
+        if (h.Width <= 0 || h.Height <= 0) return;
+        MiddleBand(l, t, rr, h.Top, c);
+        MiddleBand(l, h.Bottom, rr, b, c);
+        MiddleBand(l, h.Top, h.Left, h.Bottom, c);
+        MiddleBand(h.Right, h.Top, rr, h.Bottom, c);
+    }
+
+    void MiddleBand(float x0, float y0, float x1, float y1, Color c)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        var tl = P(x0, y0);
+        var tr = P(x1, y0);
+        var br = P(x1, y1);
+        var bl = P(x0, y1);
+        var i = batch.Reserve(atlas.Texture, 4, 6);
+        batch.Vertex(tl.X, tl.Y, c, discUc, discVc);
+        batch.Vertex(tr.X, tr.Y, c, discUc, discVc);
+        batch.Vertex(br.X, br.Y, c, discUc, discVc);
+        batch.Vertex(bl.X, bl.Y, c, discUc, discVc);
+        batch.Quad(i, i + 1, i + 2, i + 3);
     }
 
     public void FillGradient(Rect rect, float radius, Rgba from, Rgba to, GradientDirection direction)
@@ -379,7 +562,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     /// <paramref name="from"/> to <paramref name="to"/>; the vertices sit on straight lines of the gradient,
     /// so interpolation inside each piece is exact.
     /// </summary>
-    void NineSlice(Rect rect, float radius, Color from, Color to, GradientDirection direction)
+    void NineSlice(Rect rect, float radius, Color from, Color to, GradientDirection direction, bool withoutMiddle = false)
     {
         var r = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) * 0.5f);
         if (r * unitPixels < 0.5f)
@@ -394,7 +577,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         Span<float> ys = [rect.Top, rect.Top + r, rect.Bottom - r, rect.Bottom];
         Span<float> us = [discU0, discUc, discUc, discU1];
         Span<float> vs = [discV0, discVc, discVc, discV1];
-        var i0 = batch.Reserve(atlas.Texture, 16, 54);
+        var i0 = batch.Reserve(atlas.Texture, 16, withoutMiddle ? 48 : 54);
         for (var row = 0; row < 4; row++)
             for (var col = 0; col < 4; col++)
             {
@@ -405,6 +588,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 3; col++)
             {
+                if (withoutMiddle && row == 1 && col == 1) continue;
                 var a = i0 + row * 4 + col;
                 batch.Quad(a, a + 1, a + 5, a + 4);
             }
@@ -753,6 +937,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
     {
         pages.Dispose();
         backdrop.Dispose();
+        still.Dispose();
         batch.Dispose();
         atlas.Dispose();
     }

@@ -216,6 +216,43 @@ sealed class VertexBatch : IDisposable
         }
     }
 
+    /// <summary>Draws one run under another scissor (viewport pixels), uploading first if needed.</summary>
+    public void SubmitClipped(int run, Rectangle clip, Point offset)
+    {
+        Flush();
+        Upload();
+        var r = runs[run];
+        r.Scissor = clip;
+        Draw(r, offset);
+    }
+
+    /// <summary>The pixels the vertices of runs [from, to) reach, cut to the target; empty when none.</summary>
+    public Rectangle Reach(int from, int to)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (var r = from; r < to; r++)
+        {
+            var run = runs[r];
+            for (var v = run.BaseVertex; v < run.BaseVertex + run.VertexCount; v++)
+            {
+                var p = vertices[v].Position;
+                x0 = MathF.Min(x0, p.X);
+                y0 = MathF.Min(y0, p.Y);
+                x1 = MathF.Max(x1, p.X);
+                y1 = MathF.Max(y1, p.Y);
+            }
+        }
+        if (x1 < x0) return Rectangle.Empty;
+        var left = Math.Clamp((int)MathF.Floor(x0), 0, width);
+        var top = Math.Clamp((int)MathF.Floor(y0), 0, height);
+        var right = Math.Clamp((int)MathF.Ceiling(x1), 0, width);
+        var bottom = Math.Clamp((int)MathF.Ceiling(y1), 0, height);
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+
+    /// <summary>The run that is the frame's last opaque cover, or -1.</summary>
+    public int OpaqueCover => opaqueCover;
+
     /// <summary>Where drawing starts: after an opaque cover, whatever lies under it is never seen.</summary>
     public int FirstSeen => Math.Max(0, opaqueCover);
 

@@ -66,6 +66,22 @@ public class Grid : Node
         }
     }
 
+    // A cell's drawing may stand out of it by this much (shadows, badges) and still be drawn.
+    const float CellOverhang = 48;
+
+    /// <summary>
+    /// Whether a child's cell, with room for what stands out of it, lies wholly outside the clip it is drawn
+    /// under (a list row scrolled out of its view): such a row is not drawn at all.
+    /// </summary>
+    internal bool CellOutsideClip(Node child)
+    {
+        if (!child.drawHasClip) return false;
+        var half = CellSize * 0.5f + new Vector2(CellOverhang);
+        var cell = new Rect(child.LocalPosition.X - half.X, child.LocalPosition.Y - half.Y, 2 * half.X, 2 * half.Y).Transform(drawMatrix);
+        var clip = child.drawClip;
+        return cell.Right <= clip.Left || cell.Left >= clip.Right || cell.Bottom <= clip.Top || cell.Top >= clip.Bottom;
+    }
+
     protected internal override void OnUpdate(GameTime time)
     {
         if (repositionLater) Reposition();

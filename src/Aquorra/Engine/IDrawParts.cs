@@ -8,4 +8,12 @@ public interface IDrawParts
 {
     /// <summary>What follows belongs to <paramref name="part"/>: a camera (its scene) or a screen layer.</summary>
     void BeginPart(Node part);
+
+    /// <summary>
+    /// What follows, up to <see cref="EndStill"/>, is the still beginning of a camera's scene (its background
+    /// and its first still nodes): if it draws the same as last time, the renderer may show a kept picture of it.
+    /// </summary>
+    void BeginStill();
+
+    void EndStill();
 }

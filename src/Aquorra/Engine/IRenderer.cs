@@ -21,6 +21,12 @@ public interface IRenderer : ITextMeasurer
 
     void FillRect(Rect rect, Rgba color);
     void FillRoundedRect(Rect rect, float radius, Rgba color);
+
+    /// <summary>
+    /// The same, where <paramref name="hidden"/> (in the same space) is covered by something opaque drawn
+    /// later: a renderer that pays per pixel may leave that part out.
+    /// </summary>
+    void FillRoundedRect(Rect rect, float radius, Rgba color, Rect hidden) => FillRoundedRect(rect, radius, color);
     void StrokeRoundedRect(Rect rect, float radius, float thickness, Rgba color);
 
     /// <summary>A two-colour gradient over a rectangle with rounded corners (radius 0 for square ones).</summary>

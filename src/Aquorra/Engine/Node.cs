@@ -113,6 +113,13 @@ public partial class Node
     /// </summary>
     public bool IsLayer { get; set; }
 
+    /// <summary>
+    /// The node's subtree draws the same picture from frame to frame unless the camera or its look changes
+    /// (no clock in it). A camera scene that begins with still nodes lets the renderer keep that beginning,
+    /// the background included, as one picture.
+    /// </summary>
+    public bool IsStill { get; set; }
+
     /// <summary>Takes pointer presses even without a handler, so whatever lies below gets none (modal covers).</summary>
     public bool BlocksInput { get; set; }
 

@@ -15,6 +15,8 @@ public sealed class NodeRenderer
     Rect currentClip;
     bool currentHasClip;
     bool clipKnown;
+    IDrawParts? still;
+    bool insideStill;
 
     public void Render(Stage stage, IRenderer renderer)
     {
@@ -29,6 +31,8 @@ public sealed class NodeRenderer
             if (!cam.Renders) continue;
             stage.ComputeScene(cam);
             parts?.BeginPart(cam);
+            still = parts;
+            still?.BeginStill();
             var vp = cam.ViewportOnCanvas;
             if (cam.BackgroundColor.A > 0)
             {
@@ -37,6 +41,7 @@ public sealed class NodeRenderer
                 renderer.FillRect(vp, cam.BackgroundColor);
             }
             DrawTree(cam.Scene!, false, true);
+            EndStill();
         }
         stage.RefreshLayout();
         var layers = stage.layers;
@@ -55,6 +60,26 @@ public sealed class NodeRenderer
     {
         if (layered && !isRoot && n.IsLayer) return;
         if (n.drawAlpha <= MinAlpha) return;
+        // The still beginning of a scene ends at the first thing drawn that is not still.
+        if (still != null && n.IsStill && !insideStill)
+        {
+            insideStill = true;
+            DrawSubtree(n, layered);
+            insideStill = false;
+            return;
+        }
+        if (still != null && !insideStill && n.HasVisual) EndStill();
+        DrawSubtree(n, layered);
+    }
+
+    void EndStill()
+    {
+        still?.EndStill();
+        still = null;
+    }
+
+    void DrawSubtree(Node n, bool layered)
+    {
         if (n.HasVisual && !(n.drawHasClip && n.drawClip.IsEmpty))
         {
             UseClip(n.drawClip, n.drawHasClip);
@@ -63,10 +88,12 @@ public sealed class NodeRenderer
             n.Draw(r, new DrawContext(n.drawAlpha, n.drawTint, r));
         }
         var order = n.DrawOrder();
+        var grid = n as Grid;
         for (var i = 0; i < order.Count; i++)
         {
             var c = order[i];
-            if (c.Active) DrawTree(c, layered, false);
+            if (!c.Active || (grid != null && grid.CellOutsideClip(c))) continue;
+            DrawTree(c, layered, false);
         }
     }
 

@@ -40,10 +40,12 @@ public sealed class FishermanListItem : Node
     public FishermanListItem() : base("FishermanListItem")
     {
         Size = new Vector2(Width, Height);
-        Add(new Box("Shadow") { CornerRadius = 34, Color = new Rgba(0.05f, 0.2f, 0.32f, 0.16f) }.Stretch(0, 8, 0, -8));
-        nonBG = Add(new Box("nonBG") { CornerRadius = 34, Color = UpgradeRowLook.RowNotOwned }.Stretch());
-        NormalBG = Add(new Box("NormalBG") { CornerRadius = 34, Color = UpgradeRowLook.RowNormal }.Stretch());
-        equipedBG = Add(new Box("equipedBG") { CornerRadius = 34, Color = UpgradeRowLook.RowAboard, OutlineColor = UpgradeRowLook.RowAboardEdge, OutlineWidth = 5 }.Stretch());
+        var shadow = Add(new Box("Shadow") { CornerRadius = 34, Color = new Rgba(0.05f, 0.2f, 0.32f, 0.16f) }.Stretch(0, 8, 0, -8));
+        var notOwned = Add(new Box("nonBG") { CornerRadius = 34, Color = UpgradeRowLook.RowNotOwned }.Stretch());
+        var normal = Add(new Box("NormalBG") { CornerRadius = 34, Color = UpgradeRowLook.RowNormal }.Stretch());
+        var aboard = Add(new Box("equipedBG") { CornerRadius = 34, Color = UpgradeRowLook.RowAboard, OutlineColor = UpgradeRowLook.RowAboardEdge, OutlineWidth = 5 }.Stretch());
+        shadow.HiddenUnder = [notOwned, normal, aboard];
+        (nonBG, NormalBG, equipedBG) = (notOwned, normal, aboard);
 
         // The portrait; a press on it opens the fisherman's details.
         var frame = Add(new Box("IconFrame") { Shape = BoxShape.Ellipse, Color = Rgba.FromRgb(0xCFE6F2), Size = new Vector2(164, 164) }

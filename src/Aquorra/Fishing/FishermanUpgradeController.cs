@@ -37,8 +37,8 @@ public sealed class FishermanUpgradeController : Node
 
         // The boat: its picture, name, what it gives, its seats, and the way to the next one.
         var header = Add(new Node("ShipHeader") { Size = new Vector2(size.X - 40, HeaderHeight) }.AnchorTo(Align.Top, new Vector2(0, 16)));
-        header.Add(new Box("Shadow") { CornerRadius = 36, Color = new Rgba(0.05f, 0.2f, 0.32f, 0.16f) }.Stretch(0, 8, 0, -8));
-        header.Add(new Box("BG") { CornerRadius = 36, Color = Rgba.FromRgb(0x2F8FCB), GradientTo = Rgba.FromRgb(0x1C5E96) }.Stretch());
+        var shadow = header.Add(new Box("Shadow") { CornerRadius = 36, Color = new Rgba(0.05f, 0.2f, 0.32f, 0.16f) }.Stretch(0, 8, 0, -8));
+        shadow.HiddenUnder = [header.Add(new Box("BG") { CornerRadius = 36, Color = Rgba.FromRgb(0x2F8FCB), GradientTo = Rgba.FromRgb(0x1C5E96) }.Stretch())];
         header.Add(new Box("Sea") { CornerRadius = 90, Color = new Rgba(1, 1, 1, 0.14f), Size = new Vector2(250, 180) }.AnchorTo(Align.Left, new Vector2(22, 0)));
         // Smaller than its round frame and centred on it, so the boat's ends stay inside the rounded sides.
         shipIcon = header.Add(new Sprite("ShipIcon") { Size = new Vector2(200, 150) }.AnchorTo(Align.Left, new Vector2(47, 0)));

@@ -46,6 +46,7 @@ public sealed class MainUpgradeController : PopupbaseController, IUpgradeScreen
 
         var tabs = body.Add(new Node("Tabs") { Size = new Vector2(WindowSize.X, TabHeight + 20) }.AnchorTo(Align.Top, new Vector2(0, 16)));
         var panel = body.Add(new Box("Panel") { CornerRadius = 40, Color = UpgradeRowLook.Panel, Size = pageSize }.AnchorTo(Align.Top, new Vector2(0, 16 + TabHeight - 6)));
+        if (Window?.FindChild("Card") is Box card) card.HiddenUnder = [panel];
         tabController = body.Add(new TabController("TabController") { eventListener = this, selectedTabFunc = nameof(OnSelectedTab) });
 
         fishermanUpgrade = new FishermanUpgradeController(this, pageSize);

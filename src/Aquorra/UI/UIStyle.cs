@@ -40,8 +40,10 @@ public static class UIStyle
     /// <summary>A rounded card with a soft shadow below it, filling its parent.</summary>
     public static Box AddCard(Node parent, string name, float radius = 44)
     {
-        parent.Add(new Box(name + "Shadow") { CornerRadius = radius, Color = CardShadow }.Stretch(0, 14, 0, -14));
-        return parent.Add(new Box(name) { CornerRadius = radius, Color = Card }.Stretch());
+        var shadow = parent.Add(new Box(name + "Shadow") { CornerRadius = radius, Color = CardShadow }.Stretch(0, 14, 0, -14));
+        var card = parent.Add(new Box(name) { CornerRadius = radius, Color = Card }.Stretch());
+        shadow.HiddenUnder = [card];
+        return card;
     }
 
     /// <summary>A coloured header band over the top of a card: rounded above, square where it meets the card.</summary>

@@ -23,7 +23,8 @@ public static class DivingZoneView
     {
         var root = new Node(RootName) { LocalPosition = WorldLayout.DivingZoneCenter, Depth = 1 };
         var border = (WorldLayout.DivingZoneCenter.X - WorldLayout.ZoneWidth / 2) * WorldLayout.PixelsPerUnit;
-        root.Add(new SkyPainter("Sky", Left, Right, border, float.PositiveInfinity));
+        root.Add(new SkyPainter("Sky", Left, Right));
+        root.Add(new CloudPainter("Clouds", border, float.PositiveInfinity));
         root.Add(new SeaPainter("SeaBack", 0, Waves.RideBand + 1, Left, Right));
         root.Add(new DeckPainter("Deck") { LocalPosition = new Vector2(0, WorldLayout.SeaLevelY) });
         for (var i = 0; i < WorldLayout.BoxSlotCount; i++)

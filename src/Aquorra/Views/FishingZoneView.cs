@@ -19,12 +19,12 @@ public static class FishingZoneView
     {
         var root = new Node(RootName) { LocalPosition = WorldLayout.FishingZoneCenter };
         var border = (WorldLayout.FishingZoneCenter.X + WorldLayout.ZoneWidth / 2) * WorldLayout.PixelsPerUnit;
-        root.Add(new SkyPainter("Sky", Left, Right, float.NegativeInfinity, border)
+        root.Add(new SkyPainter("Sky", Left, Right)
         {
             SunPosition = new(110, -540),
             IslandX = 300,
-            Gulls = true,
         });
+        root.Add(new CloudPainter("Clouds", float.NegativeInfinity, border) { Gulls = true });
         root.Add(new SeaPainter("SeaBack", 0, Waves.RideBand + 1, Left, Right) { GlintsUnder = 110 });
         root.Add(new FloatingBoat("Boat"));
         root.Add(new SeaPainter("SeaFront", Waves.RideBand + 1, Waves.Bands.Length, Left, Right) { Sparkles = true, FishShadows = true });

@@ -147,6 +147,14 @@ public sealed class BoatBurningController
 
     public void SetBurningIcon(bool on) => burningIconChanged?.Invoke(on);
 
+    // The gauge is refreshed every frame and its text changes a few times a second: a new string only then.
+    static string Formatted(string shown, float value, string format)
+    {
+        Span<char> text = stackalloc char[32];
+        if (!value.TryFormat(text, out var n, format, CultureInfo.InvariantCulture)) return value.ToString(format, CultureInfo.InvariantCulture);
+        return text[..n].SequenceEqual(shown) ? shown : new string(text[..n]);
+    }
+
     void RefreshGauge()
     {
         float a = maxBoatBurningValue > 0 ? currentBoatBurningValue / maxBoatBurningValue : 0;
@@ -155,13 +163,13 @@ public sealed class BoatBurningController
             gaugeColor = FeverColor;
             swingDuration = 0.1f;
             isLabelPulsing = true;
-            gaugeLabel = currentBoatBurningValue.ToString("0.0s", CultureInfo.InvariantCulture);
+            gaugeLabel = Formatted(gaugeLabel, currentBoatBurningValue, "0.0s");
         }
         else
         {
             float k = Math.Clamp(a, 0f, 1f);
             gaugeScale = 1f + (MaxChargeScale - 1f) * k;
-            gaugeLabel = a.ToString("#%", CultureInfo.InvariantCulture);
+            gaugeLabel = Formatted(gaugeLabel, a, "#%");
             gaugeColor = ChargeColor;
             pulseDuration = 1f - k;
             isLabelPulsing = false;
