@@ -114,22 +114,12 @@ public sealed class CreatureItemListItem : Node
         nameLabel.Text = known ? StringDatabase.GetString("Creature_" + c.prefab) : StringDatabase.GetString("UI_MissingItem");
         levelLabel.Text = "LV " + (l == 0 ? 1 : l).ToString(CultureInfo.InvariantCulture);
         var p = rules.CreatureProgress(c.index_);
-        gaugeUP.SetGaugeUPIcon(null);
-        if (p.isMax)
-        {
-            gaugeUP.GaugeUP(1, 1);
-            gaugeUP.UpdateValue("MAX", FishDetailPopupController.Blue, false);
-            gaugeUP.SetArrowIconTween(false);
-        }
-        else
+        if (!p.isMax)
         {
             currentCardCnt = p.current;
             levelUpCardCnt = p.needed;
-            gaugeUP.GaugeUP(p.current, p.needed);
-            gaugeUP.UpdateValue(p.current.ToString(CultureInfo.InvariantCulture) + " / " + p.needed.ToString(CultureInfo.InvariantCulture), FishDetailPopupController.Blue, p.IsFull);
-            gaugeUP.SetArrowIconTween(p.IsFull);
         }
-        gaugeUP.SetLockIcon(l == 0 && !p.IsFull);
+        CardGauge.Show(gaugeUP, p, FishDetailPopupController.Blue, l == 0);
         lockIcon.SetActive(l == 0);
         var can = rules.CanLevelUpCreature(c.index_);
         if (l == 0)

@@ -100,23 +100,12 @@ public sealed class DiverPartsItemListItem : Button
         speedValueLebel.Color = p.tier >= 1 ? Rgba.FromRgb(0xFFE2B0) : Rgba.FromRgb(0xB86A00);
         equipedMark.SetActive(rules.IsEquipped(p.index_));
         var progress = rules.PartProgress(p.index_);
-        gaugeUP.SetGaugeUPIcon(null);
-        if (progress.isMax)
-        {
-            gaugeUP.GaugeUP(1, 1);
-            gaugeUP.UpdateValue("MAX", FishDetailPopupController.Red, false);
-            gaugeUP.SetArrowIconTween(false);
-        }
-        else
+        if (!progress.isMax)
         {
             currentCardCnt = progress.current;
             levelUpCardCnt = progress.needed;
-            gaugeUP.GaugeUP(progress.current, progress.needed);
-            gaugeUP.UpdateValue(progress.current.ToString(CultureInfo.InvariantCulture) + " / " + progress.needed.ToString(CultureInfo.InvariantCulture),
-                Rgba.FromRgba(0xFF5555FF), progress.IsFull);
-            gaugeUP.SetArrowIconTween(progress.IsFull);
         }
-        gaugeUP.SetLockIcon(l == 0 && !progress.IsFull);
+        CardGauge.Show(gaugeUP, progress, FishDetailPopupController.Red, l == 0);
         lockBG.SetActive(l == 0);
         icon.Color = l > 0 ? Rgba.White : held > 0 ? FishDetailPopupController.Faded : FishDetailPopupController.Silhouette;
         var oxygen = p.partsType is DiverPartsType.Hair or DiverPartsType.Mask;
