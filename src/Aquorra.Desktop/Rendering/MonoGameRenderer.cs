@@ -18,7 +18,7 @@ namespace Aquorra.Desktop.Rendering;
 /// pages, each picture drawn there once through this same renderer. Clip rectangles become scissors.
 /// Text from <see cref="BoldFromSize"/> up is set in the bold face (headings, titles, big numbers).
 /// </summary>
-sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDisposable
+sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontStashRenderer2, IDisposable
 {
     /// <summary>Font sizes (in the units of the drawing space) from which text is bold.</summary>
     public const float BoldFromSize = FontMetrics.BoldFromSize;
@@ -206,6 +206,8 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         }
         FrameCost = batch.Cost;
         CountParts();
+        foreach (var t in retiring) t.Dispose();
+        retiring.Clear();
     }
 
     // Each sent run's cost goes to the part its first triangle belongs to.
@@ -708,6 +710,50 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         if (whole) art.Draw(this, destination);
     }
 
+    // ---- captured pictures ----
+
+    // The few pictures on screen at once (a puzzle's screenshot and board, a photo); older ones are let go.
+    const int KeptPictures = 4;
+    readonly List<(CapturedImage Image, Texture2D Texture)> pictures = [];
+
+    public void DrawPicture(CapturedImage picture, Rect destination, Rect source, Rgba tint)
+    {
+        if (destination.IsEmpty || tint.A <= 0) return;
+        var texture = PictureTexture(picture);
+        var c = Premultiply(tint);
+        var tl = P(destination.Left, destination.Top);
+        var tr = P(destination.Right, destination.Top);
+        var br = P(destination.Right, destination.Bottom);
+        var bl = P(destination.Left, destination.Bottom);
+        var i = batch.Reserve(texture, 4, 6);
+        batch.Vertex(tl.X, tl.Y, c, source.X, source.Y);
+        batch.Vertex(tr.X, tr.Y, c, source.Right, source.Y);
+        batch.Vertex(br.X, br.Y, c, source.Right, source.Bottom);
+        batch.Vertex(bl.X, bl.Y, c, source.X, source.Bottom);
+        batch.Quad(i, i + 1, i + 2, i + 3);
+    }
+
+    Texture2D PictureTexture(CapturedImage picture)
+    {
+        for (var k = 0; k < pictures.Count; k++)
+            if (ReferenceEquals(pictures[k].Image, picture))
+            {
+                var hit = pictures[k];
+                pictures.RemoveAt(k);
+                pictures.Add(hit);
+                return hit.Texture;
+            }
+        var texture = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+        texture.SetData(picture.Rgba);
+        pictures.Add((picture, texture));
+        // Drawn this frame already: let go only after the batch has been sent.
+        if (pictures.Count > KeptPictures) retiring.Add(pictures[0].Texture);
+        if (pictures.Count > KeptPictures) pictures.RemoveAt(0);
+        return texture;
+    }
+
+    readonly List<Texture2D> retiring = [];
+
     void DrawIntoPage(string name)
     {
         var art = library.Get(name);
@@ -741,6 +787,8 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
 
     public void Dispose()
     {
+        foreach (var p in pictures) p.Texture.Dispose();
+        foreach (var t in retiring) t.Dispose();
         pages.Dispose();
         backdrop.Dispose();
         batch.Dispose();
