@@ -1,3 +1,4 @@
+using Aquorra.Data;
 using Aquorra.Flow;
 using Aquorra.MiniGames.Rules;
 using Aquorra.Player;

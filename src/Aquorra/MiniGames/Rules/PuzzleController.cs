@@ -89,6 +89,8 @@ public sealed class PuzzleController
             if (cell.column < 0 || cell.row < 0 || cell.column >= Width || cell.row >= Height) continue;
             if (gap.GridLocation != cell) continue;
             gap.GridLocation = at;
+            // The gap jumps: it is at rest at once; the tile glides and settles when it arrives.
+            gap.CorrectLocation = gap.IsHome;
             tile.GridLocation = cell;
             tile.CorrectLocation = false;
             tileMoved?.Invoke(tile);
