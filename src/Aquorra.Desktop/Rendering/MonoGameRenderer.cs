@@ -725,12 +725,16 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         var tr = P(destination.Right, destination.Top);
         var br = P(destination.Right, destination.Bottom);
         var bl = P(destination.Left, destination.Bottom);
+        // A captured picture is opaque: over the whole frame it hides everything drawn before it.
+        var covers = tint.A >= 1 && CoverKind(tl, br, c, c, c, c) > 0;
+        if (covers) batch.MarkCover(true);
         var i = batch.Reserve(texture, 4, 6);
         batch.Vertex(tl.X, tl.Y, c, source.X, source.Y);
         batch.Vertex(tr.X, tr.Y, c, source.Right, source.Y);
         batch.Vertex(br.X, br.Y, c, source.Right, source.Bottom);
         batch.Vertex(bl.X, bl.Y, c, source.X, source.Bottom);
         batch.Quad(i, i + 1, i + 2, i + 3);
+        if (covers) batch.EndCover();
     }
 
     Texture2D PictureTexture(CapturedImage picture)

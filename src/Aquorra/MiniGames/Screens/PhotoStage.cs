@@ -36,12 +36,12 @@ public sealed class PhotoStage
         // The creature fills the right of the picture, the diver floats on its left, facing it.
         var size = creature.tier switch { 0 => 360f, 1 => 430f, 2 => 500f, _ => 560f };
         var fish = set.Add(new CreatureFigure(creature.prefab, size, "CamFish_" + creature.prefab, creature.tier));
-        fish.LocalPosition = new Vector2(1.3f, 0.2f);
+        fish.LocalPosition = new Vector2(1.2f, 0.3f);
         fish.LocalScale = new Vector2(-fish.LocalScale.X, fish.LocalScale.Y);
         var diver = set.Add(new DiverFigure("Diver", DiverPose.Standing, 1.6f));
         var c = session.divingZone.costume;
         diver.SetCostume(c[0], c[1], c[2], c[3]);
-        diver.LocalPosition = new Vector2(-1.7f, 0.6f);
+        diver.LocalPosition = new Vector2(-2.4f, -0.3f);
         diver.Rotation = -8;
         var underSeaDiver = scene.UnderSeaDiver;
         diverWasShown = underSeaDiver.Active;

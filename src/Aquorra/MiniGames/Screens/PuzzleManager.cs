@@ -56,8 +56,8 @@ public sealed class PuzzleManager : PopupbaseController
         this.owner = owner;
         this.ui = ui;
         Add(new Box("Cover") { Color = Rgba.FromRgb(0x06263F), BlocksInput = true }.Stretch());
-        screenShot = Add(new Picture("ScreenShot") { Color = new Rgba(0.45f, 0.5f, 0.6f, 1) }.Stretch());
-        Add(new Box("Shade") { Color = new Rgba(0.02f, 0.08f, 0.16f, 0.35f), GradientTo = new Rgba(0.02f, 0.08f, 0.16f, 0.75f) }.Stretch());
+        // The screenshot behind, darkened by its tint rather than by one more layer over the window.
+        screenShot = Add(new Picture("ScreenShot") { Color = new Rgba(0.38f, 0.43f, 0.52f, 1) }.Stretch());
 
         Add(new ShadowLabel("Title") { TextKey = "UI_PuzzleTitle", FontSize = 72, Color = Rgba.White, Size = new Vector2(900, 100), ShrinkToFit = true }.AnchorTo(Align.Top, new Vector2(0, 150)));
 
@@ -205,7 +205,6 @@ public sealed class PuzzleManager : PopupbaseController
             b.TargetPosition = CellPosition(t.GridLocation);
             b.LocalPosition = b.TargetPosition;
             b.onClick = () => OnTouchTile(b);
-            b.IsEnabled = false;
             tiles.Add(b);
         }
         boardRoot.SetActive(true);
@@ -245,7 +244,6 @@ public sealed class PuzzleManager : PopupbaseController
             yield return Wait.Seconds(0.01f);
         }
         board.EnableTouch(true);
-        RefreshTouch();
         lastSetupSeconds = setupClock;
         Log.InfoFormat("Puzzle board shuffled {0:0.00} s after the button", lastSetupSeconds);
         // Shuffle ended.
@@ -265,11 +263,6 @@ public sealed class PuzzleManager : PopupbaseController
         if (Rules.isGameClear) yield break;
         Rules.BeginCounting();
         showPictureButton.SetActive(true);
-    }
-
-    void RefreshTouch()
-    {
-        foreach (var b in tiles) b.IsEnabled = board.isMovable && b.tile.touchEnabled;
     }
 
     void OnTouchTile(PuzzleTileButton b)
@@ -343,7 +336,6 @@ public sealed class PuzzleManager : PopupbaseController
         }
         foreach (var b in tiles)
             if (!b.Glide(time.DeltaTime)) board.Settle(b.tile);
-        RefreshTouch();
         Drag();
         if (!completionCheck) return;
         // The frame after every tile came to rest at home, the picture is whole.
@@ -383,7 +375,6 @@ public sealed class PuzzleManager : PopupbaseController
     {
         Log.Info("Puzzle Complete!");
         board.Complete();
-        RefreshTouch();
         if (board.Missing is { } gap && ButtonOf(gap) is { } g)
         {
             g.SetActive(true);
@@ -413,7 +404,6 @@ public sealed class PuzzleManager : PopupbaseController
         Rules.Continue();
         failBanner.SetActive(false);
         board.isMovable = true;
-        RefreshTouch();
     }
 
     public void OnClickShowImage()

@@ -15,9 +15,9 @@ public sealed class PuzzleTileButton : Button
     {
         this.tile = tile;
         Size = new Vector2(side, side);
+        // The gaps between tiles show the board's frame, so the tiles need no edge of their own (and the nine
+        // pictures go out in one run of the picture's texture).
         picture = Add(new Picture("Picture").Stretch());
-        // A thin light edge keeps neighbouring tiles apart when the picture runs on across them.
-        Add(new Box("Edge") { Color = Rgba.Clear, OutlineColor = new Rgba(1, 1, 1, 0.55f), OutlineWidth = 3 }.Stretch());
         AddTween(new TweenAlpha { From = 0, To = 1, Duration = 0.4f });
     }
 
