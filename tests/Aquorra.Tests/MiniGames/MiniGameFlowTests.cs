@@ -125,6 +125,49 @@ public sealed class MiniGameFlowTests
     }
 
     [Fact]
+    public void A_drag_towards_the_gap_slides_the_tile_once_and_a_drag_away_does_nothing()
+    {
+        using var g = DiveUntilOffered(6, s => s.puzzle.isShowStartButton);
+        var m = Screens.puzzleManager;
+        ToShuffledBoard(g, []);
+        g.Steps(10);
+        PuzzleTileButton Beside() => m.boardRoot.Children.OfType<PuzzleTileButton>().First(t => t.tile != m.board.Missing
+            && Math.Abs(t.tile.GridLocation.column - m.board.Missing!.GridLocation.column) + Math.Abs(t.tile.GridLocation.row - m.board.Missing.GridLocation.row) == 1);
+        static System.Numerics.Vector2 Centre(Node n) => n.CanvasBounds.Center;
+
+        var tile = Beside();
+        var gapCell = m.board.Missing!.GridLocation;
+        var towards = System.Numerics.Vector2.Normalize(CellCentre(m, m.board.Missing!.GridLocation) - CellCentre(m, tile.tile.GridLocation));
+        var left = Screens.puzzle.currentCount;
+        var from = Centre(tile);
+        // Away from the gap and off the tile: nothing moves.
+        DragBy(g, from, -towards * 250);
+        Assert.Equal(left, Screens.puzzle.currentCount);
+        DragBy(g, from, towards * 150);
+        Assert.Equal(left - 1, Screens.puzzle.currentCount);
+        Assert.Equal(gapCell, tile.tile.GridLocation);
+    }
+
+    static System.Numerics.Vector2 CellCentre(PuzzleManager m, PuzzleCell c)
+    {
+        var step = (PuzzleManager.BoardSide + PuzzleManager.SeperationBetweenTiles) / 3;
+        return new System.Numerics.Vector2((c.column - 1) * step, (1 - c.row) * step);
+    }
+
+    static void DragBy(GameScope g, System.Numerics.Vector2 from, System.Numerics.Vector2 by)
+    {
+        g.Stage.RefreshLayout();
+        g.Stage.Input.PointerDown(from);
+        for (var i = 1; i <= 8; i++)
+        {
+            g.Stage.Input.PointerMove(from + by * (i / 8f));
+            g.Step();
+        }
+        g.Stage.Input.PointerUp(from + by);
+        g.Steps(20);
+    }
+
+    [Fact]
     public void Out_of_moves_offers_the_continue_advert_which_gives_half_the_budget()
     {
         using var g = DiveUntilOffered(6, s => s.puzzle.isShowStartButton);
