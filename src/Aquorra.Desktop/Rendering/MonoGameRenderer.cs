@@ -18,7 +18,7 @@ namespace Aquorra.Desktop.Rendering;
 /// pages, each picture drawn there once through this same renderer. Clip rectangles become scissors.
 /// Text from <see cref="BoldFromSize"/> up is set in the bold face (headings, titles, big numbers).
 /// </summary>
-sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDisposable
+sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontStashRenderer2, IDisposable
 {
     /// <summary>Font sizes (in the units of the drawing space) from which text is bold.</summary>
     public const float BoldFromSize = FontMetrics.BoldFromSize;
@@ -221,6 +221,8 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         if (!StillKept && (stillFrom < 0 || BackdropKept || cover >= first && cover < runs)) still.Release();
         FrameCost = batch.Cost;
         CountParts();
+        foreach (var t in retiring) t.Dispose();
+        retiring.Clear();
     }
 
     /// <summary>
@@ -902,6 +904,54 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
         if (whole) art.Draw(this, destination);
     }
 
+    // ---- captured pictures ----
+
+    // The few pictures on screen at once (a puzzle's screenshot and board, a photo); older ones are let go.
+    const int KeptPictures = 4;
+    readonly List<(CapturedImage Image, Texture2D Texture)> pictures = [];
+
+    public void DrawPicture(CapturedImage picture, Rect destination, Rect source, Rgba tint)
+    {
+        if (destination.IsEmpty || tint.A <= 0) return;
+        var texture = PictureTexture(picture);
+        var c = Premultiply(tint);
+        var tl = P(destination.Left, destination.Top);
+        var tr = P(destination.Right, destination.Top);
+        var br = P(destination.Right, destination.Bottom);
+        var bl = P(destination.Left, destination.Bottom);
+        // A captured picture is opaque: over the whole frame it hides everything drawn before it.
+        var covers = tint.A >= 1 && CoverKind(tl, br, c, c, c, c) > 0;
+        if (covers) batch.MarkCover(true);
+        var i = batch.Reserve(texture, 4, 6);
+        batch.Vertex(tl.X, tl.Y, c, source.X, source.Y);
+        batch.Vertex(tr.X, tr.Y, c, source.Right, source.Y);
+        batch.Vertex(br.X, br.Y, c, source.Right, source.Bottom);
+        batch.Vertex(bl.X, bl.Y, c, source.X, source.Bottom);
+        batch.Quad(i, i + 1, i + 2, i + 3);
+        if (covers) batch.EndCover();
+    }
+
+    Texture2D PictureTexture(CapturedImage picture)
+    {
+        for (var k = 0; k < pictures.Count; k++)
+            if (ReferenceEquals(pictures[k].Image, picture))
+            {
+                var hit = pictures[k];
+                pictures.RemoveAt(k);
+                pictures.Add(hit);
+                return hit.Texture;
+            }
+        var texture = new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color);
+        texture.SetData(picture.Rgba);
+        pictures.Add((picture, texture));
+        // Drawn this frame already: let go only after the batch has been sent.
+        if (pictures.Count > KeptPictures) retiring.Add(pictures[0].Texture);
+        if (pictures.Count > KeptPictures) pictures.RemoveAt(0);
+        return texture;
+    }
+
+    readonly List<Texture2D> retiring = [];
+
     void DrawIntoPage(string name)
     {
         var art = library.Get(name);
@@ -935,6 +985,8 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IFontStashRenderer2, IDis
 
     public void Dispose()
     {
+        foreach (var p in pictures) p.Texture.Dispose();
+        foreach (var t in retiring) t.Dispose();
         pages.Dispose();
         backdrop.Dispose();
         still.Dispose();

@@ -19,6 +19,8 @@ public sealed class DrawCall
     public string? SpriteName { get; init; }
     public Rect Source { get; init; }
     public Vector2[]? Points { get; init; }
+    /// <summary>The captured picture of a picture call.</summary>
+    public CapturedImage? Image { get; init; }
 
     /// <summary>Where it landed on the canvas (a box, before clipping).</summary>
     public Rect CanvasRect => Rect.Transform(Transform);

@@ -15,4 +15,5 @@ public enum DrawCallKind
     DrawPolyline,
     DrawText,
     DrawSprite,
+    DrawPicture,
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Aquorra.Engine;
 
 /// <summary>Records every draw call of a frame, for tests that check what a screen shows and in what order.</summary>
-public sealed class RecordingRenderer : IRenderer
+public sealed class RecordingRenderer : IRenderer, IPictureRenderer
 {
     readonly ITextMeasurer measurer;
     Matrix3x2 transform = Matrix3x2.Identity;
@@ -40,12 +40,12 @@ public sealed class RecordingRenderer : IRenderer
     public void SetClip(Rect? r) => clip = r;
 
     void Add(DrawCallKind kind, Rect rect, Rgba color, Rgba color2 = default, float radius = 0, float thickness = 0,
-        string? text = null, float fontSize = 0, string? sprite = null, Rect source = default, Vector2[]? points = null)
+        string? text = null, float fontSize = 0, string? sprite = null, Rect source = default, Vector2[]? points = null, CapturedImage? image = null)
     {
         Calls.Add(new DrawCall
         {
             Kind = kind, Transform = transform, Clip = clip, Rect = rect, Color = color, Color2 = color2, Radius = radius,
-            Thickness = thickness, Text = text, FontSize = fontSize, SpriteName = sprite, Source = source, Points = points,
+            Thickness = thickness, Text = text, FontSize = fontSize, SpriteName = sprite, Source = source, Points = points, Image = image,
         });
     }
 
@@ -80,4 +80,6 @@ public sealed class RecordingRenderer : IRenderer
             color, text: text.Substring(start, length), fontSize: fontSize);
 
     public void DrawSprite(string name, Rect destination, Rect source, Rgba tint) => Add(DrawCallKind.DrawSprite, destination, tint, sprite: name, source: source);
+
+    public void DrawPicture(CapturedImage picture, Rect destination, Rect source, Rgba tint) => Add(DrawCallKind.DrawPicture, destination, tint, source: source, image: picture);
 }

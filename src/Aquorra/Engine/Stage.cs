@@ -50,6 +50,15 @@ public sealed class Stage
     /// <summary>Measures label text for layout; the host sets its font's measurer.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = FixedWidthTextMeasurer.Instance;
 
+    /// <summary>Captures what the stage shows; without a host's own, the stage paints its recorded frame.</summary>
+    public IScreenCapture ScreenCapture
+    {
+        get => screenCapture ??= new StageScreenCapture(this);
+        set => screenCapture = value;
+    }
+
+    IScreenCapture? screenCapture;
+
     /// <summary>Plays a named sound for button clicks and repeats; silent when unset.</summary>
     public Action<string>? PlaySound { get; set; }
 

@@ -27,6 +27,7 @@ public sealed class GameApp
         Stage = new Stage();
         Stage.Current = Stage;
         if (services.TextMeasurer != null) Stage.TextMeasurer = services.TextMeasurer;
+        if (services.ScreenCapture != null) Stage.ScreenCapture = services.ScreenCapture;
         SoundManager.UseAudio(services.Audio ?? new NullAudio());
         Stage.PlaySound = name => SoundManager.Instance.PlaySFX(name);
         Label.Localizer = Localize;

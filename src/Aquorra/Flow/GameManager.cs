@@ -34,6 +34,7 @@ public sealed partial class GameManager : ITickable
     /// <summary>The diving side: the diver, the undersea zone, the deck's box slots and the result, and their screens.</summary>
     public DiveSession? diveSession;
     public DivingScreens? divingScreens;
+    public Aquorra.MiniGames.Screens.MiniGameScreens? miniGameScreens;
     // The zones' scene objects.
     public readonly Node fishingZoneObject;
     public readonly Node divingZoneController;
@@ -128,6 +129,7 @@ public sealed partial class GameManager : ITickable
         diveSession = new DiveSession();
         divingScreens = new DivingScreens(diveSession, scene, uiMainManager);
         Rewards.LoginManager.GetInstance().WatchRecord(watchedRecord);
+        miniGameScreens = new Aquorra.MiniGames.Screens.MiniGameScreens(diveSession, divingScreens, scene, uiMainManager);
 
         ChangeState(GameFlowState.Initialize);
 

@@ -293,6 +293,33 @@ public sealed class PlatformToolsManager
     }
 
     /// <summary>
+    /// Opens a folder that exists in the system's file manager: the absolute path goes to the opener as one
+    /// argument, never through a shell. True when the opener was started.
+    /// </summary>
+    public bool OpenFolder(string path)
+    {
+        if (string.IsNullOrEmpty(path) || !Path.IsPathRooted(path) || path.Any(char.IsControl) || !Directory.Exists(path))
+        {
+            Log.WarningFormat("PlatformToolsManager : refused to open the folder \"{0}\"", path);
+            return false;
+        }
+        try
+        {
+            var info = platform == DataFolder.Platform.Windows ? new ProcessStartInfo("explorer.exe") : OpenerFor(platform, "");
+            info.UseShellExecute = false;
+            info.ArgumentList.Clear();
+            info.ArgumentList.Add(Path.GetFullPath(path));
+            startProcess(info);
+            return true;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
+        {
+            Log.ErrorFormat("PlatformToolsManager : could not open the folder {0}: {1}", path, e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
     /// The desktop's share: saves the picture as a PNG in Aquorra/ inside the user's pictures folder, never
     /// replacing an earlier one. Returns the file's full path, or null when it could not be written.
     /// </summary>

@@ -94,7 +94,7 @@ public class PopupbaseController : Panel, IBackKeyHandler, IShellScreen
     }
 
     /// <summary>The white cross of the close button.</summary>
-    sealed class CloseCross : Views.PainterNode
+    protected sealed class CloseCross : Views.PainterNode
     {
         public CloseCross(string name) : base(name, inWorld: false) => Size = new Vector2(40, 40);
 

@@ -14,4 +14,6 @@ public enum ShellScreen
     FishDetail,
     StepReward,
     DivingResult,
+    Puzzle,
+    Photo,
 }

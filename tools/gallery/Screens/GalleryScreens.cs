@@ -4,6 +4,8 @@ using Aquorra.Engine;
 using Aquorra.Fishing;
 using Aquorra.Fishing.Rules;
 using Aquorra.Flow;
+using Aquorra.MiniGames.Rules;
+using Aquorra.MiniGames.Screens;
 using Aquorra.Services;
 using Aquorra.Services.Ads;
 using Aquorra.Services.Consent;
@@ -49,11 +51,13 @@ public static class GalleryScreens
         Popup("settings", g => g.Shell.OnClickSetting()),
         Popup("info", g => g.Shell.OpenInfoPopup()),
         Popup("missions", g => g.Shell.OnShowAchivementsPopup()),
-        new("reward-tv", RewardTV),
         Popup("fish-lab", g => g.Shell.OnShowFishlabPoup()),
         Popup("item-detail-creature", g => g.Shell.OnShowFishDetail(ItemType.Fish, 0, Math.Max(1, g.User.creatureLevel[0]))),
         Popup("item-detail-fisherman", g => g.Shell.OnShowFishDetail(ItemType.Fisherman, 0, g.User.fishermanLevel[0])),
         new("chest", Chest),
+        new("photo", Photo, g => g.InPlay),
+        new("puzzle", Puzzle, g => g.InPlay),
+        new("reward-tv", RewardTV),
     ];
 
     /// <summary>Game time for tweens to end before a picture.</summary>
@@ -300,5 +304,95 @@ public static class GalleryScreens
         yield return Shot();
         yield return Wait(6f);
         yield return Shot("end");
+    }
+
+    // ---- the mini-games, from a school's button during a dive ----
+
+    static MiniGameScreens MiniGames => GameManager.Instance?.miniGameScreens ?? throw new InvalidOperationException("No mini-games");
+
+    static IEnumerable<GalleryStep> Diving(GalleryContext g)
+    {
+        var diving = GameManager.Instance?.divingScreens;
+        if (diving == null) yield break;
+        if (diving.resultPopup.IsOpen) diving.resultPopup.OnClickConfirmButton();
+        yield return Wait(1f);
+        if (GameManager.Instance!.isDivingRun) yield break;
+        g.Press(GameScene.ZoneButtonsPath + "/MoveDivingZone");
+        yield return Until(() => g.Shell.zoneUIs[1].ActiveInHierarchy, 10);
+        yield return Wait(1.5f);
+        g.Press(diving.zoneScreen.startDivingButton);
+        yield return Until(() => GameManager.Instance!.isDivingRun, 10);
+    }
+
+    static IEnumerable<GalleryStep> Photo(GalleryContext g)
+    {
+        g.User.clearQuestCount = 5;
+        foreach (var s in Diving(g)) yield return s;
+        yield return Until(() => MiniGames.photo.isShowStartButton, 40);
+        yield return Wait(0.3f);
+        yield return Shot("button");
+        g.Press(MiniGames.cameraButton);
+        yield return Until(() => MiniGames.pickCameraController.closeButton.Active, 5);
+        yield return Wait(0.5f);
+        yield return Shot("shot");
+        MiniGames.pickCameraController.ShareScreenShot();
+        yield return Wait(SettleSeconds);
+        yield return Shot("saved");
+        foreach (var d in DialogController.OpenDialogs.ToArray()) d.Close();
+        MiniGames.pickCameraController.CloseUI();
+        yield return Wait(0.5f);
+    }
+
+    static IEnumerable<GalleryStep> Puzzle(GalleryContext g)
+    {
+        g.User.clearQuestCount = 6;
+        foreach (var s in Diving(g)) yield return s;
+        yield return Until(() => MiniGames.puzzle.isShowStartButton, 40);
+        var m = MiniGames.puzzleManager;
+        var moves = new List<PuzzleTileListItem>();
+        m.board.tileMoved += moves.Add;
+        g.Press(MiniGames.puzzleButton);
+        yield return Until(() => m.board.Missing != null, 5);
+        yield return Wait(1.6f);
+        yield return Shot("shuffling");
+        yield return Until(() => MiniGames.puzzle.isGameStart, 10);
+        // Three moves by hand: a tile beside the gap each time.
+        for (var k = 0; k < 3; k++)
+        {
+            var gap = m.board.Missing!;
+            var next = m.boardRoot.Children.OfType<PuzzleTileButton>().FirstOrDefault(t => t.tile != gap && (moves.Count == 0 || t.tile != moves[^1])
+                && Math.Abs(t.tile.GridLocation.column - gap.GridLocation.column) + Math.Abs(t.tile.GridLocation.row - gap.GridLocation.row) == 1);
+            // A board that takes no touch (its start not reached) leaves the picture as it is.
+            if (next == null) yield break;
+            g.Press(next);
+            yield return Wait(0.3f);
+        }
+        yield return Shot("mid-game");
+
+        // Out of moves: the last move, the fail banner and the continue offer.
+        MiniGames.puzzle.currentCount = 1;
+        var gap2 = m.board.Missing!;
+        g.Press(m.boardRoot.Children.OfType<PuzzleTileButton>().First(t => t.tile != gap2
+            && Math.Abs(t.tile.GridLocation.column - gap2.GridLocation.column) + Math.Abs(t.tile.GridLocation.row - gap2.GridLocation.row) == 1));
+        yield return Wait(1.3f);
+        yield return Shot("out-of-moves");
+        DialogController.OpenDialogs.FirstOrDefault()?.OnClickConfirm();
+        yield return Until(() => g.Stage.Root.FindChild(AdvertScreen.RootName) is { Active: true }, 12);
+        yield return Wait(LocalAdSettings.countdownSeconds + 0.2f);
+        g.Press(AdvertScreen.RootName + "/Close");
+        yield return Wait(0.8f);
+        yield return Shot("continued");
+
+        // Back to the whole picture: every move so far taken back (free, for the picture's sake).
+        m.board.tileMoved -= moves.Add;
+        MiniGames.puzzle.isGameStart = false;
+        for (var i = moves.Count - 1; i >= 0; i--) m.board.TryMove(moves[i]);
+        MiniGames.puzzle.isGameStart = true;
+        yield return Until(() => MiniGames.puzzle.isGameClear, 5);
+        yield return Wait(SettleSeconds);
+        yield return Shot("solved");
+        m.OnClickEndPuzzleGame();
+        yield return Wait(0.5f);
+        yield return Shot("paid");
     }
 }

@@ -66,6 +66,9 @@ public sealed class UnderSeaDiveView : Node
     /// <summary>The litter node of a touch reward while it floats (its tap button follows it).</summary>
     public Node? LitterOf(TouchReward t) => litter.TryGetValue(t, out var l) && l.Active ? l : null;
 
+    /// <summary>The figure of a swimming creature (the puzzle and camera buttons follow it).</summary>
+    public Node? FigureOf(DiveCreature c) => figures.TryGetValue(c, out var f) && f.Active ? f : null;
+
     /// <summary>The undersea camera.</summary>
     public Camera2D Camera => scene.UnderSeaCamera;
 
