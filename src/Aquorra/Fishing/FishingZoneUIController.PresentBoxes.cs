@@ -76,44 +76,15 @@ public sealed partial class FishingZoneUIController
     public void OnRewardPresentBoxOk()
     {
         rewardPresentBoxDialog = null;
-        if (!AdMobMediationManager.IsInternetReachable())
-        {
-            DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("SYSTEM_MSG_UnableConnectNetwork"));
-            return;
-        }
-        shell.loadingUI.Show();
-        AdMobMediationManager.GetInstance().ShowRewardBasedVideo(OnRewardPresentBoxAdResult, () => { }, "reward_present_Box");
+        AdMobMediationManager.GetInstance().ShowRewardedPattern("reward_present_Box", OnPresentBoxAdvertWatched);
     }
 
-    void OnRewardPresentBoxAdResult(AdsResult result, string message)
+    void OnPresentBoxAdvertWatched()
     {
-        if (Stage.Current is { } stage) stage.StartSequence(AfterAd(result, message));
-        else ApplyAdResult(result, message);
-    }
-
-    IEnumerator<Wait> AfterAd(AdsResult result, string message)
-    {
-        shell.loadingUI.Show();
-        yield return Wait.Seconds(0.5f);
-        shell.loadingUI.Hide();
-        ApplyAdResult(result, message);
-    }
-
-    void ApplyAdResult(AdsResult result, string message)
-    {
-        switch (result)
-        {
-            case AdsResult.LoadFail:
-                DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_VideoAdFailTitle"),
-                    StringDatabase.GetString("UI_VideoAdFailContinueGameDesc") + "\n\n" + message);
-                break;
-            case AdsResult.Rewarded:
-                rules.PayPresentBox(0, getPresentBoxReward);
-                shell.UpdateUserInfo(false);
-                CoinEffectFromBox(0);
-                HideRewardPresentBox(0);
-                break;
-        }
+        rules.PayPresentBox(0, getPresentBoxReward);
+        shell.UpdateUserInfo(false);
+        CoinEffectFromBox(0);
+        HideRewardPresentBox(0);
     }
 
     /// <summary>A news event started or ended: the open advert-box offer is priced again.</summary>

@@ -98,7 +98,7 @@ public sealed class NewsGroupController : Node
         var index = Common.mainUserInfo.currentEventIndex;
         data = index >= 0 && index < db.eventDatabase.Count ? db.eventDatabase[index] : null;
         if (data == null) return;
-        descLabel.Text = RewardedAdvert.Format(StringDatabase.GetString(data.desc), data.value.ToString("0.##", CultureInfo.InvariantCulture));
+        descLabel.Text = TextFill.Format(StringDatabase.GetString(data.desc), data.value.ToString("0.##", CultureInfo.InvariantCulture));
         Refresh(data.type);
     }
 

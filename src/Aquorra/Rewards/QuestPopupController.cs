@@ -126,7 +126,7 @@ public sealed class QuestPopupController : PopupbaseController
     public void OnClickRefreshQuest()
     {
         var price = GameDataBase.GetInstance().questRefreshDiaPrice;
-        var body = "[FF5555]" + RewardedAdvert.Format(StringDatabase.GetString("UI_RestorePurchasesCash"), price.ToString("#,##0", CultureInfo.InvariantCulture)) + "[-]\n"
+        var body = "[FF5555]" + TextFill.Format(StringDatabase.GetString("UI_RestorePurchasesCash"), price.ToString("#,##0", CultureInfo.InvariantCulture)) + "[-]\n"
             + StringDatabase.GetString("UI_ChangeQUest");
         DialogController.CreateDialog(DialogType.MB_OKCANCEL, StringDatabase.GetString("UI_DialogTitleMessage"), body, GoRefreshQuestDia);
     }
@@ -144,7 +144,7 @@ public sealed class QuestPopupController : PopupbaseController
         AfterRefresh();
     }
 
-    public void GoRefreshQuestAD() => RewardedAdvert.Show(shell, AdLabel, RefreshQuest, this);
+    public void GoRefreshQuestAD() => AdMobMediationManager.GetInstance().ShowRewardedPattern(AdLabel, RefreshQuest);
 
     /// <summary>A new quest in place of this one, then the screen closes.</summary>
     public void RefreshQuest()

@@ -168,14 +168,14 @@ public sealed class RewardTVUIController : Node
     {
         if (!AdMobMediationManager.IsInternetReachable())
         {
-            RewardedAdvert.NoNetwork();
+            AdMobMediationManager.ShowNetworkDialog();
             return;
         }
         // The offer went while the question was open and a new one has not come: nothing to watch for.
         if (rules.getTVTouchRewardType == RewardType.Size) return;
         EndTTVouchReward();
         received();
-        RewardedAdvert.Show(shell, "diving_tv", TVTouchReward, shell.popupRoot);
+        AdMobMediationManager.GetInstance().ShowRewardedPattern("diving_tv", TVTouchReward);
     }
 
     public void TVTouchReward()

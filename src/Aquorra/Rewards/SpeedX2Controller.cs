@@ -90,7 +90,7 @@ public sealed class SpeedX2Controller
     {
         if (!AdMobMediationManager.IsInternetReachable())
         {
-            RewardedAdvert.NoNetwork();
+            AdMobMediationManager.ShowNetworkDialog();
             return;
         }
         var title = StringDatabase.GetString("UI_DialogTitleMessage");
@@ -100,11 +100,11 @@ public sealed class SpeedX2Controller
             return;
         }
         var (minutes, seconds) = rules.OfferTime(Now);
-        var text = RewardedAdvert.Format(StringDatabase.GetString("UI_SpeedUpAdDesc"), minutes, seconds, Common.gameSpeedX2KeepTime);
+        var text = TextFill.Format(StringDatabase.GetString("UI_SpeedUpAdDesc"), minutes, seconds, Common.gameSpeedX2KeepTime);
         DialogController.CreateDialog(DialogType.MB_OKCANCEL, title, text, OnViewADRewardGameSpeedX2);
     }
 
-    public void OnViewADRewardGameSpeedX2() => RewardedAdvert.Show(shell, AdLabel, StartGameSpeedX2, root);
+    public void OnViewADRewardGameSpeedX2() => AdMobMediationManager.GetInstance().ShowRewardedPattern(AdLabel, StartGameSpeedX2);
 
     public void StartGameSpeedX2()
     {

@@ -122,11 +122,11 @@ public sealed class StepRewardPopupController : PopupbaseController, IStepReward
     {
         UpdateStepReward();
         var key = index_ == StepRewardRules.Whale ? "UI_RestorePurchasesCash" : "UI_RestorePurchasesGold";
-        var body = "[FF5555]" + RewardedAdvert.Format(StringDatabase.GetString(key), getReward.ToStringForShort()) + "[-]\n" + StringDatabase.GetString("UI_ShowVideoAdsDesc");
+        var body = "[FF5555]" + TextFill.Format(StringDatabase.GetString(key), getReward.ToStringForShort()) + "[-]\n" + StringDatabase.GetString("UI_ShowVideoAdsDesc");
         DialogController.CreateDialog(DialogType.MB_OKCANCEL, StringDatabase.GetString("UI_DialogTitleMessage"), body, GoGetReward, CancelReward);
     }
 
-    public void GoGetReward() => RewardedAdvert.Show(shell, AdLabels[index_], GetReward, this);
+    public void GoGetReward() => AdMobMediationManager.GetInstance().ShowRewardedPattern(AdLabels[index_], GetReward);
 
     /// <summary>The offer was declined: the box goes from the sea, unpaid.</summary>
     public void CancelReward()

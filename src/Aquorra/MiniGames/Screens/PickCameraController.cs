@@ -117,7 +117,7 @@ public sealed class PickCameraController : PopupbaseController
         shareButton.SetActive(false);
         var folder = Path.GetDirectoryName(path) ?? path;
         DialogController.CreateDialog(DialogType.MB_OKCANCEL, StringDatabase.GetString("UI_PhotoSavedTitle"),
-            RewardedAdvert.Format(StringDatabase.GetString("UI_PhotoSaved"), path),
+            TextFill.Format(StringDatabase.GetString("UI_PhotoSaved"), path),
             () => PlatformToolsManager.GetInstance().OpenFolder(folder), null, StringDatabase.GetString("UI_PhotoOpenFolder"), StringDatabase.GetString("UI_DialogBox_Confirm"));
     }
 

@@ -395,7 +395,7 @@ public sealed class PuzzleManager : PopupbaseController
         yield return Wait.Seconds(0.5f);
         if (game != generation || !IsOpen) yield break;
         DialogController.CreateDialog(DialogType.MB_OKCANCEL, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("UI_ContinueGame"),
-            () => RewardedAdvert.Show(ui, ContinuePlacement, () => ContinueGame(game), this), OnClickEndPuzzleGame);
+            () => AdMobMediationManager.GetInstance().ShowRewardedPattern(ContinuePlacement, () => ContinueGame(game)), OnClickEndPuzzleGame);
     }
 
     void ContinueGame(int game)
