@@ -13,9 +13,10 @@ public sealed partial class UserInfo
 
     // Inside a frame of the running game a save only marks the record; the frame's end stores it once. Every
     // gold change saves, and five fishermen hauling in one frame would otherwise serialize the whole record
-    // five times on the frame thread. The stored content is the same, a frame later at most.
-    static int frameDepth;
-    static UserInfo? pendingSave;
+    // five times on the frame thread. The stored content is the same, a frame later at most. The frame is the
+    // thread's own: a save made on another thread (a store callback, a test) is never held by it.
+    [ThreadStatic] static int frameDepth;
+    [ThreadStatic] static UserInfo? pendingSave;
 
     /// <summary>Saves asked for, and saves made (serialized and handed to the store), since the process started.</summary>
     public static long savesAsked, savesMade;
