@@ -37,6 +37,7 @@ public sealed class QuestPopupController : PopupbaseController
     public readonly Sprite rewardIcon;
     public readonly Button getRewardButton, refreshDiaButton, refreshAdButton;
     public readonly Node completeMark;
+    readonly Node[] questOnly;
 
     public QuestPopupController(UIMainManager shell) : base(RootName)
     {
@@ -79,6 +80,7 @@ public sealed class QuestPopupController : PopupbaseController
         ad.Add(new Box("BG") { CornerRadius = 14, Color = Rgba.FromRgb(0xF0483E), OutlineColor = Rgba.White, OutlineWidth = 3 }.Stretch());
         ad.Add(new Label("Text") { TextKey = "UI_AdTag", FontSize = 34, Color = Rgba.White, Size = new Vector2(96, 50), ShrinkToFit = true }.AnchorTo(Align.Center));
         refreshAdButton.Add(new Label("Label") { TextKey = "UI_QuestChange", FontSize = 42, Color = Rgba.White, Size = new Vector2(200, 70), ShrinkToFit = true }.AnchorTo(Align.Center, new Vector2(60, 0)));
+        questOnly = [gauge, reward, getRewardButton, body.FindChild("ChangeTitle")!, refreshDiaButton, refreshAdButton];
     }
 
     /// <summary>The rules on the live record and tables.</summary>
@@ -97,7 +99,16 @@ public sealed class QuestPopupController : PopupbaseController
     {
         var rules = Rules;
         data = rules.Current;
-        if (data == null) return;
+        refreshPriceLabel.Text = GameDataBase.GetInstance().questRefreshDiaPrice.ToString("#,##0", CultureInfo.InvariantCulture);
+        // Between quests (after a claim, a zone move) the screen says a new one is on its way, with nothing to claim.
+        var hasQuest = data != null;
+        foreach (var n in questOnly) n.SetActive(hasQuest);
+        if (data == null)
+        {
+            descLabel.Text = StringDatabase.GetString("UI_QuestNone");
+            completeMark.SetActive(false);
+            return;
+        }
         descLabel.Text = rules.Description(data);
         var count = rules.Progress;
         gauge.Value = data.clearCount > 0 ? count / (float)data.clearCount : 0;
@@ -108,7 +119,6 @@ public sealed class QuestPopupController : PopupbaseController
         var complete = rules.IsComplete;
         completeMark.SetActive(complete);
         UpgradeRowLook.SetBG(getRewardButton, complete ? CompleteColor : IncompleteColor);
-        refreshPriceLabel.Text = GameDataBase.GetInstance().questRefreshDiaPrice.ToString("#,##0", CultureInfo.InvariantCulture);
     }
 
     public void OnClickGetReward()

@@ -96,6 +96,8 @@ public sealed class ShopListItem : Node
         boxIcon.SetActive(isBox);
         ticketGold.SetActive(!isBox);
         ticketIcon.SetActive(!isBox);
+        // A ticket's duration is one short line above its gold; a box's description may take three.
+        descLabel.Size = new Vector2(420, isBox ? 100 : 44);
         if (isBox)
         {
             descLabel.Text = StringDatabase.GetString("ShopDesc_" + row.index_.ToString(CultureInfo.InvariantCulture));

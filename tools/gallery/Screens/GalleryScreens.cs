@@ -45,7 +45,16 @@ public static class GalleryScreens
         new("catch-notice", CatchNotice),
         new("fever", Fever),
         new("diving-zone", DivingZone),
-        Popup("quest", g => g.Shell.OnShowQuest()),
+        Popup("quest", g =>
+        {
+            if (g.User.questIndex < 0) new Aquorra.Rewards.Rules.QuestRules(g.User, GameDataBase.GetInstance()).RefreshQuest();
+            g.Shell.OnShowQuest();
+        }),
+        Popup("quest-none", g =>
+        {
+            g.User.questIndex = -1;
+            g.Shell.OnShowQuest();
+        }),
         Popup("step-reward", g => g.Shell.OnShowDiaStepReward()),
         Popup("shop", g => g.Shell.OpenShopPopup()),
         Popup("settings", g => g.Shell.OnClickSetting()),
