@@ -113,6 +113,7 @@ public sealed class SettingContainer : PopupbaseController
         ArgumentNullException.ThrowIfNull(ui);
         var screen = ui.popupRoot.Add(new SettingContainer());
         screen.gameServices = ui.popupRoot.Add(new GameServicesPopup());
+        ui.RegisterScreen(ShellScreen.GameServices, screen.gameServices);
         ui.RegisterScreen(ShellScreen.Setting, new Opener(() => screen.Initialize(ui.loadingUI)));
         return screen;
     }

@@ -115,6 +115,25 @@ public sealed class ShellIcon : PainterNode
                     r.DrawPolyline(tick, S(14), white, false);
                     break;
                 }
+            case ShellIconKind.GameServices:
+                // A game pad.
+                r.FillRoundedRect(R(12, 30, 76, 42), S(21), white);
+                r.FillRect(R(25, 47, 20, 8), navy);
+                r.FillRect(R(31, 41, 8, 20), navy);
+                r.FillCircle(P(64, 46), S(5), Rgba.FromRgb(0xF0483E));
+                r.FillCircle(P(74, 56), S(5), Rgba.FromRgb(0x2FB463));
+                break;
+            case ShellIconKind.Medal:
+                Poly(Rgba.FromRgb(0x5B8FE0), 30, 10, 44, 10, 56, 44, 42, 44);
+                Poly(Rgba.FromRgb(0xF0483E), 70, 10, 56, 10, 44, 44, 58, 44);
+                r.FillCircle(P(50, 62), S(26), Rgba.FromRgb(0xFFD84D));
+                r.StrokeEllipse(P(50, 62), new Vector2(S(18), S(18)), S(5), Rgba.FromRgb(0xF2B705));
+                break;
+            case ShellIconKind.Leaderboard:
+                r.FillRoundedRect(R(14, 52, 24, 34), S(4), white);
+                r.FillRoundedRect(R(38, 26, 24, 60), S(4), Rgba.FromRgb(0xFFD84D));
+                r.FillRoundedRect(R(62, 42, 24, 44), S(4), white);
+                break;
         }
     }
 }

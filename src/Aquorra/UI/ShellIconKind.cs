@@ -16,4 +16,7 @@ public enum ShellIconKind
     Info,
     Quest,
     Check,
+    GameServices,
+    Medal,
+    Leaderboard,
 }

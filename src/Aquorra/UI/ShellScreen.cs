@@ -16,4 +16,5 @@ public enum ShellScreen
     DivingResult,
     Puzzle,
     Photo,
+    GameServices,
 }

@@ -109,6 +109,7 @@ public sealed partial class UIMainManager
             (achievementButton, ShellScreen.Achievements, sideMenuGrid),
             (settingButton, ShellScreen.Setting, sideMenuGrid),
             (infoButton, ShellScreen.Info, sideMenuGrid),
+            (gameServicesButton, ShellScreen.GameServices, sideMenuGrid),
             (upgradeButton, ShellScreen.MainUpgrade, bottomMenuGrid),
             (diverUpgradeButton, ShellScreen.MainUpgrade, bottomMenuGrid),
             (fishLabButton, ShellScreen.FishLab, bottomMenuGrid),
@@ -229,6 +230,7 @@ public sealed partial class UIMainManager
         achievementCountLabel = achievementButton.Add(MakeBadge("AchievementCount"));
         settingButton = sideMenuGrid.Add(MakeMenuButton("SettingButton", ShellIconKind.Settings, OnClickSetting));
         infoButton = sideMenuGrid.Add(MakeMenuButton("InfoButton", ShellIconKind.Info, OpenInfoPopup));
+        BuildGameServicesButton(sideMenuGrid);
 
         bottomMenuGrid = root.Add(new Grid("BottomRightGroup") { CellSize = new Vector2(128, 128), Spacing = new Vector2(24, 0), Centered = true }
             .AnchorTo(Align.BottomRight, new Vector2(-Margin - 216, -374)));

@@ -165,6 +165,41 @@ public sealed class SettingScreenTests
     }
 
     [Fact]
+    public void The_side_menus_game_services_button_signs_in_then_folds_out_achievements_and_leaderboard()
+    {
+        using var s = new ShellScope();
+        s.RunFor(0.3f);
+        var button = s.UI.gameServicesButton;
+        Assert.True(button.ActiveInHierarchy);
+        Assert.False(s.UI.googleSocialButtons.Active);
+
+        // Signed out: the sign-in question first; a declined one leaves the buttons folded.
+        s.Game.Press(button.GetPath());
+        s.Dialogs.Single().OnClickCancel();
+        Assert.False(s.UI.googleSocialButtons.Active);
+
+        s.Game.Press(button.GetPath());
+        s.Dialogs.Single().OnClickConfirm();
+        Assert.True(s.UI.googleSocialButtons.Active);
+        s.RunFor(0.3f);
+
+        s.Game.Press(s.UI.socialLeaderboardButton.GetPath());
+        var services = s.UI.Screen<GameServicesPopup>(ShellScreen.GameServices)!;
+        Assert.True(services.IsOpen);
+        Assert.Equal(GameServicesPopup.Page.Leaderboard, services.page);
+        Assert.False(s.UI.googleSocialButtons.Active);
+        services.ClosePopup();
+        s.RunFor(0.5f);
+
+        // Signed in, the button only folds out and in.
+        s.Game.Press(button.GetPath());
+        Assert.Empty(s.Dialogs);
+        Assert.True(s.UI.googleSocialButtons.Active);
+        s.Game.Press(button.GetPath());
+        Assert.False(s.UI.googleSocialButtons.Active);
+    }
+
+    [Fact]
     public void The_best_depth_and_a_bought_boat_reach_the_profile_once_signed_in()
     {
         using var s = new ShellScope();
