@@ -53,8 +53,10 @@ public sealed class LanguageFontsTests
 
     static void TextsAreIn(LanguageType language)
     {
-        // Only English and Korean have texts so far; the others show the English row.
-        Assert.Equal(language == LanguageType.Korean ? "알림" : "Notice", StringDatabase.GetString("UI_DialogTitleMessage"));
+        // The shipped row in the language's own column, or its English text while that column is not filled yet.
+        var row = new ContentFixture().Rows("languageData").Single(r => (string?)r!["StrKey"] == "UI_DialogTitleMessage")!;
+        var expected = (string?)row[language.ToString()] ?? (string)row["English"]!;
+        Assert.Equal(expected, StringDatabase.GetString("UI_DialogTitleMessage"));
         Assert.Equal("ไทย", StringDatabase.GetString("UI_LanguageType_Thai"));
     }
 

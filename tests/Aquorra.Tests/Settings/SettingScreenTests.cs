@@ -63,8 +63,11 @@ public sealed class SettingScreenTests
         using var s = new ShellScope();
         var settings = Settings(s);
         settings.OnLanguageTypeSelect();
-        // Only the languages the text tables carry are offered.
-        Assert.Equal([LanguageType.English, LanguageType.Korean], settings.languageList.languageTypeContainers.Select(b => b.languageType));
+        // Only the languages the text tables carry are offered, in the enumeration's order.
+        var columns = new ContentFixture().Rows("languageData")[0]!.AsObject().Select(p => p.Key).ToHashSet();
+        var carried = Enum.GetValues<LanguageType>().Where(l => l != LanguageType.Size && columns.Contains(l.ToString()));
+        Assert.Equal(carried, settings.languageList.languageTypeContainers.Select(b => b.languageType));
+        Assert.Contains(LanguageType.Korean, carried);
         var english = settings.languageList.languageTypeContainers.First(b => b.languageType == LanguageType.English);
         var korean = settings.languageList.languageTypeContainers.First(b => b.languageType == LanguageType.Korean);
         Assert.True(english.selectedLanguage);
