@@ -27,15 +27,13 @@ public sealed class ZoneTitlePanel : Panel
             Color = new Rgba(0.02f, 0.12f, 0.24f, 0f),
             GradientTo = new Rgba(0.02f, 0.12f, 0.24f, 0.55f),
             Size = new Vector2(Stage.DesignWidth, 165),
-            Pivot = new Vector2(0.5f, 1),
-        }.AnchorTo(Align.Center));
+        }.AnchorTo(Align.Center, new Vector2(0, -82.5f)));
         plate.Add(new Box("RibbonLow")
         {
             Color = new Rgba(0.02f, 0.12f, 0.24f, 0.55f),
             GradientTo = new Rgba(0.02f, 0.12f, 0.24f, 0f),
             Size = new Vector2(Stage.DesignWidth, 165),
-            Pivot = new Vector2(0.5f, 0),
-        }.AnchorTo(Align.Center));
+        }.AnchorTo(Align.Center, new Vector2(0, 82.5f)));
         plate.Add(new Box("Line") { Color = new Rgba(1, 1, 1, 0.7f), Size = new Vector2(520, 4) }.AnchorTo(Align.Center, new Vector2(0, 58)));
 
         titleKor = new Label("Title_Kor") { FontSize = 112, Color = Rgba.White, Size = new Vector2(960, 150), ShrinkToFit = true }
