@@ -18,7 +18,8 @@ namespace Aquorra.KillTest;
 ///   saving COUNTER SEQUENCE TIME  before the save of that counter, which becomes store content SEQUENCE
 ///   durable SEQUENCE           once that content is on disk
 /// "check DIR" only loads and reports. "chest DIR" opens chests one after another on the shipped content,
-/// card by card with short pauses, until it is killed (see <see cref="Chests"/>). Both hold the data folder's lock as the game does ("busy" and exit
+/// card by card with short pauses, until it is killed (see <see cref="Chests"/>). "move DIR" makes the zone move
+/// again and again, one per start (see <see cref="MoveGame"/>). Both hold the data folder's lock as the game does ("busy" and exit
 /// code 3 when another process holds it), so every start after a kill also shows that a dead lock does not block.
 /// </summary>
 public static class Program
@@ -27,9 +28,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("play" or "check" or "dive" or "divecheck" or "chest"))
+        if (args.Length != 2 || args[0] is not ("play" or "check" or "dive" or "divecheck" or "chest" or "move"))
         {
-            Console.Error.WriteLine("usage: Aquorra.KillTest play|check|dive|divecheck|chest DATA_DIR");
+            Console.Error.WriteLine("usage: Aquorra.KillTest play|check|dive|divecheck|chest|move DATA_DIR");
             return 2;
         }
         // Standard output is the protocol; the game's log goes to standard error.
@@ -47,6 +48,7 @@ public static class Program
         store.Written += seq => Console.Out.WriteLine("durable " + seq.ToString(Inv));
 
         if (args[0] == "chest") return Chests();
+        if (args[0] == "move") return MoveGame.Run(store);
 
         var first = new UserInfo();
         Common.mainUserInfo = first;

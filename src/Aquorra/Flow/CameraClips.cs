@@ -15,6 +15,8 @@ public static class CameraClips
 {
     public const string InitPosition = "InitPosition";
     public const string IntroMove = "IntroMove";
+    /// <summary>The arrival in a new sea: from high above, down onto the boat, under the sea's title.</summary>
+    public const string OverseaCameraIntro = "OverseaCamera_intro";
     public const string MoveFishingZone = "MoveFishingZone";
     public const string MoveDivingZone = "MoveDivingZone";
     public const string MoveUnderSeaZone = "MoveUnderSeaZone";
@@ -25,6 +27,7 @@ public static class CameraClips
 
     /// <summary>Seconds of the long intro move (the flow waits as long before play).</summary>
     public const float IntroMoveTime = 3.5f;
+    public const float OverseaCameraIntroTime = 3.5f;
     public const float ZoneMoveTime = 1.0f;
     /// <summary>The dive below the surface lasts as long as the flow waits before the camera cut.</summary>
     public const float ToUnderTime = 0.5f;
@@ -47,6 +50,7 @@ public static class CameraClips
         Add(camera, Pose(InitPosition, 0, Fishing, 1, Fishing, 1));
         // The long intro: from high in the sky, a little wide, down onto the boat.
         Add(camera, Pose(IntroMove, IntroMoveTime, Fishing + new Vector2(0, WorldLayout.ZoneHeight * 0.6f), 0.8f, Fishing, 1, Easing.SineInOut));
+        Add(camera, Pose(OverseaCameraIntro, OverseaCameraIntroTime, Fishing + new Vector2(0, WorldLayout.ZoneHeight * 0.6f), 0.8f, Fishing, 1, Easing.SineInOut));
         Add(camera, Pose(MoveFishingZone, ZoneMoveTime, Diving, 1, Fishing, 1, Easing.QuadInOut));
         Add(camera, Pose(MoveDivingZone, ZoneMoveTime, Fishing, 1, Diving, 1, Easing.QuadInOut));
         Add(camera, Pose(MoveUnderSeaZone, ToUnderTime, Diving, 1, new Vector2(Diving.X, BelowSurfaceY), 1, Easing.QuadIn));

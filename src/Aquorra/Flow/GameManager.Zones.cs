@@ -47,18 +47,6 @@ public sealed partial class GameManager
         return false;
     }
 
-    /// <summary>
-    /// The world map's move: pays the price and moves the record in one save, then shows the new sea.
-    /// Nothing happens (and the result says why) when the gold is short or the sea is the current one.
-    /// </summary>
-    public Rules.ZoneMoveResult MoveZone(int index)
-    {
-        if (flowRules == null) return Rules.ZoneMoveResult.NotAMove;
-        var result = flowRules.zoneMove.TryMove(index);
-        if (result == Rules.ZoneMoveResult.Moved) fishingZoneUIController?.Init();
-        return result;
-    }
-
     /// <summary>Opens or closes the world map; the cameras stop drawing (and listening) while it is up.</summary>
     public void OnTouchedWorldUI()
     {

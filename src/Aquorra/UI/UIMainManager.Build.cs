@@ -29,6 +29,9 @@ public sealed partial class UIMainManager
     public Panel introUIRootPanel = null!, mainUIRootPanel = null!, cameraUIRootPanel = null!, moveZoneUIGroupPanel = null!;
     public Node commonUIRoot = null!, worldMapUIRoot = null!;
 
+    /// <summary>The new sea's name at the end of a move (in the move-zone group).</summary>
+    public ZoneTitlePanel zoneTitlePanel = null!;
+
     /// <summary>Where other subsystems put their popups.</summary>
     public Node popupRoot = null!;
 
@@ -93,6 +96,7 @@ public sealed partial class UIMainManager
         introUIRootPanel = mainUIGroup.Add(BuildIntro());
         cameraUIRootPanel = mainUIGroup.Add(new Panel("CameraUI") { Depth = CameraDepth });
         moveZoneUIGroupPanel = mainUIGroup.Add(new Panel("MoveZoneUIGroup") { Depth = MoveZoneDepth });
+        zoneTitlePanel = moveZoneUIGroupPanel.Add(new ZoneTitlePanel());
 
         fadeInOutPanel = mainUIGroup.Add(new Panel("FadeInOutPanel") { Depth = FadeDepth });
         var fade = fadeInOutPanel.Add(new Box("Fade") { Color = Rgba.FromRgb(0x06263F), BlocksInput = true }.Stretch());

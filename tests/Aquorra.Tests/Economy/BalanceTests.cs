@@ -28,6 +28,24 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
+    public void TheLabMakesEachLaterSeaQuickerThanWithThePointsKept()
+    {
+        using var scope = new EconomyScope();
+        scope.Load();
+        // Long enough for both runs to leave the second and third seas.
+        const double seconds = 8.5 * 3600;
+        var withLab = new EconomyRun(useLab: true);
+        withLab.RunUntil(seconds);
+        var without = new EconomyRun();
+        without.RunUntil(seconds);
+
+        var check = BalanceTargets.Lab(withLab, without);
+        Assert.True(check.Passed, check.Measured);
+        Assert.True(withLab.User.labLevel.Sum() > 0, "no ocean point was spent");
+        Assert.Equal(0, without.User.labLevel.Sum());
+    }
+
+    [Fact]
     public void HaulsArePaidOnTheirOwnTimer()
     {
         // One fisherman, 110 a second at level 1 in 5 s hauls, nothing else worth buying or reachable.

@@ -168,6 +168,78 @@ public sealed class ZoneMoveRulesTests
         Common.isMoveZone = false;
     }
 
+    [Theory]
+    // dive state, boxes in the deck's four slots (-1 empty), the result's box -> the chest queue after the move
+    [InlineData(0, new[] { 2, -1, 0, -1 }, -1, new[] { 2, 0 })]
+    [InlineData(1, new[] { -1, 3, -1, -1 }, 1, new[] { 3 })]
+    [InlineData(2, new[] { 1, 1, 2, 3 }, 0, new[] { 1, 1, 2, 3, 0 })]
+    [InlineData(2, new[] { -1, -1, -1, -1 }, 2, new[] { 2 })]
+    [InlineData(0, new[] { -1, -1, -1, -1 }, -1, new int[0])]
+    public void Unopened_boxes_of_the_deck_and_of_a_waiting_result_follow_the_chests_already_queued(int isDiving, int[] slots, int resultBox, int[] queued)
+    {
+        using var s = new PlayerScope();
+        var u = s.User;
+        u.coin = BigNumber.FromParts(50, 5);
+        u.SetRemainChestCountQueue(new Queue<RemainChestOpenCount>([new RemainChestOpenCount { chestIndex = 1, chestCount = 4 }]));
+        for (var i = 0; i < slots.Length; i++)
+        {
+            u.divingZoneRewardBoxSlot[i] = slots[i];
+            u.showDivingZoneRewardBoxTime[i] = slots[i] >= 0 ? Common.NowTime : 0;
+        }
+        u.isDiving = isDiving;
+        u.divingReaultBoxID = resultBox;
+        u.divingReaultBoxCnt = resultBox >= 0 ? 1 : 0;
+        var store = new MemoryKeyValueStore();
+        var previousStore = SaveStore.Current;
+        SaveStore.Use(store);
+        try
+        {
+            Assert.Equal(ZoneMoveResult.Moved, Rules(s).TryMove(1));
+
+            // A box of a running dive is not won yet; a chest half-open before stays first with its count.
+            var expected = new[] { (1, 4) }.Concat(queued.Select(b => (b, 1))).ToArray();
+            Assert.Equal(expected, u.GetRemainChestCountQueue()!.Select(e => (e.chestIndex, e.chestCount)));
+            Assert.All(u.divingZoneRewardBoxSlot, b => Assert.Equal(-1, b));
+            // In the same save as the move.
+            var stored = UserInfo.ReadRecord(store)!;
+            Assert.Equal(1, stored.zoneIndex);
+            Assert.Equal(expected, stored.GetRemainChestCountQueue()!.Select(e => (e.chestIndex, e.chestCount)));
+        }
+        finally
+        {
+            SaveStore.Use(previousStore);
+            Common.isMoveZone = false;
+        }
+    }
+
+    [Theory]
+    // quest progress against its goal: a complete quest is paid before the move drops it, others just go
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_complete_quest_is_paid_at_the_old_income_before_the_move_drops_it(bool complete)
+    {
+        using var s = new PlayerScope();
+        var u = s.User;
+        s.Db.RefreshAllDerived();
+        u.coin = BigNumber.FromParts(50, 5);
+        u.clearQuestCount = 99;
+        var index = s.Db.questDatabase.FindIndex(q => q.diaReward > 0);
+        var quest = s.Db.questDatabase[index];
+        u.questIndex = index;
+        u.questCount = complete ? quest.clearCount : quest.clearCount - 1;
+        var dia = u.dia;
+        var rules = Rules(s);
+        var price = rules.MovePrice(1);
+        var coin = u.coin;
+
+        Assert.Equal(ZoneMoveResult.Moved, rules.TryMove(1));
+
+        Assert.Equal(complete ? dia + new BigNumber(quest.diaReward) : dia, u.dia);
+        Assert.Equal(coin - price, u.coin);
+        Assert.Equal(-1, u.questIndex);
+        Common.isMoveZone = false;
+    }
+
     [Fact]
     public void The_map_shows_the_open_seas_the_next_one_locked_and_hides_the_rest()
     {

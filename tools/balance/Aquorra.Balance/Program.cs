@@ -6,8 +6,9 @@ using Aquorra.Data;
 namespace Aquorra.Balance;
 
 /// <summary>
-/// Plays the fishing economy of the shipped content for a new player and prints when the milestones are
-/// reached, then checks them against the pace targets (exit status 1 when one fails).
+/// Plays the fishing economy of the shipped content for a new player, with the ocean lab in use, and prints when
+/// the milestones are reached; plays it again with the ocean points kept, to show what the lab saves in each sea;
+/// then checks both against the pace targets (exit status 1 when one fails).
 ///
 /// Usage: dotnet run --project tools/balance/Aquorra.Balance -- [--hours N] [--log] [--content DIR]
 /// </summary>
@@ -47,16 +48,20 @@ public static class Program
 
         var watch = Stopwatch.StartNew();
         GameDataBase.GetInstance().Initialize();
-        var run = new EconomyRun(printLog ? Console.WriteLine : null);
+        var run = new EconomyRun(printLog ? Console.WriteLine : null, useLab: true);
         run.RunUntil(hours * 3600);
+        var noLab = new EconomyRun();
+        noLab.RunUntil(hours * 3600);
         watch.Stop();
         if (printLog) Console.WriteLine();
 
         Console.WriteLine($"A new player fishing for {hours.ToString("0.##", Inv)} h on {TextAssets.ContentRoot}");
-        Console.WriteLine("(fishing only: no dives, quests, present boxes, creatures, lab, adverts or offline time)");
+        Console.WriteLine("(fishing only: no dives, quests, present boxes, creatures, adverts or offline time; the ocean points");
+        Console.WriteLine(" of each move spent at once on the lab's gold, crew and boat entries)");
         Console.WriteLine();
         PrintMilestones(run);
         PrintSeas(run);
+        PrintLab(run, noLab);
 
         Console.WriteLine($"After {hours.ToString("0.##", Inv)} h: income {run.Income.ToStringForShort()}/s, gold {run.User.coin.ToStringForShort()}, " +
                           $"ocean points {run.User.labPoint}, crew {run.Visits[^1].Crew}");
@@ -65,7 +70,7 @@ public static class Program
         var ceilings = ContentCeilings.Measure(GameDataBase.GetInstance());
         PrintCeilings(ceilings);
 
-        var checks = BalanceTargets.Early(run).Concat(BalanceTargets.Later(run)).ToList();
+        var checks = BalanceTargets.Early(run).Concat(BalanceTargets.Later(run)).Append(BalanceTargets.Lab(run, noLab)).ToList();
         checks.Add(new BalanceCheck($"no amount reaches {ContentCeilings.AmountLimit:0e0}", ceilings.AmountsInRange,
             $"largest {Largest(ceilings).ToStringForShort()}"));
         checks.Add(new BalanceCheck($"no discount or time cut reaches {ContentCeilings.DiscountLimit:0} %",
@@ -73,7 +78,7 @@ public static class Program
         Console.WriteLine("Checks:");
         foreach (var c in checks) Console.WriteLine($"  [{(c.Passed ? "ok" : "NO")}] {c.Target}: {c.Measured}");
         Console.WriteLine();
-        Console.WriteLine(string.Format(Inv, "Simulated {0} h in {1:0.00} s ({2:N0} hauls, {3:N0} purchases).",
+        Console.WriteLine(string.Format(Inv, "Simulated {0} h twice in {1:0.00} s ({2:N0} hauls, {3:N0} purchases with the lab).",
             hours.ToString("0.##", Inv), watch.Elapsed.TotalSeconds, run.Hauls, run.Purchases));
         return checks.All(c => c.Passed) ? 0 : 1;
     }
@@ -113,6 +118,26 @@ public static class Program
     {
         var a = c.LargestHaul > c.DearestLevel ? c.LargestHaul : c.DearestLevel;
         return a > c.LastSea ? a : c.LastSea;
+    }
+
+    static void PrintLab(EconomyRun run, EconomyRun noLab)
+    {
+        Console.WriteLine("Time to afford the next sea, with the lab and with the ocean points kept:");
+        Console.WriteLine($"  {"sea",-22}{"points",7}  {"lab on arrival",-38}{"with lab",10}{"without",10}{"saved",8}");
+        var without = noLab.Visits;
+        foreach (var v in run.Visits)
+        {
+            if (!v.LeftByMove) break;
+            var other = without.FirstOrDefault(w => w.Zone == v.Zone && w.LeftByMove);
+            var saved = other == null ? "" : string.Format(Inv, "{0:0} %", 100 * (1 - v.Stay / other.Stay));
+            Console.WriteLine(string.Format(Inv, "  {0,-22}{1,7}  {2,-38}{3,10}{4,10}{5,8}", $"{v.Zone} {EconomyRun.ZoneName(v.Zone)}",
+                v.Zone == 0 ? 0 : run.Visits[v.Zone - 1].OceanPoints, v.Zone == 0 ? "-" : v.Lab,
+                $"{v.Stay / 3600:0.00} h", other == null ? "-" : $"{other.Stay / 3600:0.00} h", saved));
+        }
+        var last = run.First(MilestoneKind.Zone, run.SeaCount - 1);
+        var lastWithout = noLab.First(MilestoneKind.Zone, noLab.SeaCount - 1);
+        Console.WriteLine($"  the last sea reached after {(last == null ? "-" : EconomyRun.Clock(last.Seconds))} with the lab, {(lastWithout == null ? "-" : EconomyRun.Clock(lastWithout.Seconds))} without");
+        Console.WriteLine();
     }
 
     static void PrintSeas(EconomyRun run)

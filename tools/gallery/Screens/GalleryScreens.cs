@@ -67,7 +67,33 @@ public static class GalleryScreens
         new("photo", Photo, g => g.InPlay),
         new("puzzle", Puzzle, g => g.InPlay),
         new("reward-tv", RewardTV),
+        new("zone-move", ZoneMove, g => g.InPlay),
     ];
+
+    /// <summary>
+    /// The move to the next sea, made from wherever the list left the player (under water, after the reward TV):
+    /// the sea's title, then the new sea once play is back. Last: it starts the crew over.
+    /// </summary>
+    static IEnumerable<GalleryStep> ZoneMove(GalleryContext g)
+    {
+        if (GameManager.Instance is not { flowRules: { } flow } manager) yield break;
+        // The chests left on screen earlier are taken first, as a player leaves the chest screen before the map.
+        for (var guard = 0; guard < 50 && manager.chestOpenController.IsOpening; guard++)
+        {
+            manager.chestOpenController.OnSkipButton();
+            manager.chestOpenController.Close();
+        }
+        yield return Wait(0.5f);
+        var next = g.User.zoneIndex + 1;
+        if (next >= flow.zoneMove.ZoneCount) yield break;
+        g.User.coin += flow.zoneMove.MovePrice(next);
+        if (manager.MoveZone(next) != Aquorra.Flow.Rules.ZoneMoveResult.Moved) yield break;
+        yield return Wait(GameManager.ZoneMoveCoverTime + 1.2f);
+        yield return Shot("title");
+        yield return Until(() => !manager.IsZoneMoving, 10);
+        yield return Wait(SettleSeconds);
+        yield return Shot();
+    }
 
     /// <summary>Game time for tweens to end before a picture.</summary>
     public const float SettleSeconds = 0.8f;

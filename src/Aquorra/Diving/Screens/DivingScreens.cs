@@ -169,6 +169,21 @@ public sealed class DivingScreens : IDiveReturn
         session.underZone.BeginDescent();
     }
 
+    /// <summary>
+    /// A move to another sea ends the dive where it is: the diver back on deck and an open result closed (the
+    /// move has already paid its gold and queued its box). The move takes the view to the new sea itself.
+    /// </summary>
+    public void EndDiveForZoneMove()
+    {
+        session.underZone.EndDiving();
+        zoneScreen.startDivingButton.SetActive(true);
+        session.divingZone.EndDiving();
+        if (session.result.isOpen) session.result.CloseDivingResult(Common.mainUserInfo, save: false);
+        if (resultPopup.IsOpen) resultPopup.ClosePopup();
+        for (var i = 0; i < DivingZoneUIController.SlotCount; i++) session.slots.StartCheckBoxTime(i);
+        zoneScreen.Refresh();
+    }
+
     /// <summary>The result was confirmed (or the dive abandoned): the diver comes up, the view goes back on deck.</summary>
     public void EndDiving()
     {

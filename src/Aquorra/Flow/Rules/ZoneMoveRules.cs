@@ -133,8 +133,9 @@ public sealed class ZoneMoveRules
     }
 
     /// <summary>
-    /// Pays <see cref="MovePrice"/> and moves the record to <paramref name="index"/>, in one save. A dive result
-    /// still waiting is paid first: the player has seen its gold.
+    /// Pays <see cref="MovePrice"/> and moves the record to <paramref name="index"/>, in one save. What the player
+    /// has been shown and not yet taken goes with them: a waiting dive result's gold is paid, a complete quest's
+    /// reward too, and the unopened boxes of the deck's slots and of the result wait in the chest queue.
     /// </summary>
     public ZoneMoveResult TryMove(int index)
     {
@@ -145,7 +146,10 @@ public sealed class ZoneMoveRules
         try
         {
             if (user.isDiving == 2 && user.divingReaultCoin > 0) user.PlusCoin(user.divingReaultCoin, "diving_result");
+            QueueUnopenedBoxes();
             ClearPendingResult();
+            // Paid at the old sea's income, as the quest screen showed it.
+            if (user.isQuestComplete()) user.GetQuestReward();
             user.UseCoin(price, "", isZoneMove: true);
             MoveZone(index);
         }
@@ -154,6 +158,22 @@ public sealed class ZoneMoveRules
             UserInfo.EndFrame();
         }
         return ZoneMoveResult.Moved;
+    }
+
+    /// <summary>
+    /// The deck's boxes and a waiting result's box, which the move's fresh deck has no room for, follow any chests
+    /// already queued; the chest screen offers them once the new sea is shown (and at every start until opened).
+    /// </summary>
+    void QueueUnopenedBoxes()
+    {
+        var boxes = new List<int>();
+        foreach (var box in user.divingZoneRewardBoxSlot)
+            if (db.chestBoxTypeDatabase.ContainsKey(box)) boxes.Add(box);
+        if (user.isDiving == 2 && db.chestBoxTypeDatabase.ContainsKey(user.divingReaultBoxID)) boxes.Add(user.divingReaultBoxID);
+        if (boxes.Count == 0) return;
+        var queue = user.GetRemainChestCountQueue() ?? new Queue<RemainChestOpenCount>();
+        foreach (var box in boxes) queue.Enqueue(new RemainChestOpenCount { chestIndex = box, chestCount = 1 });
+        user.SetRemainChestCountQueue(queue);
     }
 
     void ClearPendingResult()

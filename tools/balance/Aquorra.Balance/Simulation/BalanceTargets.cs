@@ -40,6 +40,28 @@ public static class BalanceTargets
         return checks;
     }
 
+    /// <summary>
+    /// Every sea after the first is climbed faster with the ocean points spent in the lab than with them kept:
+    /// the move's points are what makes the next journey quicker.
+    /// </summary>
+    public static BalanceCheck Lab(EconomyRun withLab, EconomyRun without)
+    {
+        var faster = true;
+        var saved = new List<string>();
+        var other = without.Visits;
+        foreach (var v in withLab.Visits)
+        {
+            if (v.Zone == 0) continue;
+            if (!v.LeftByMove) break;
+            var w = other.FirstOrDefault(o => o.Zone == v.Zone && o.LeftByMove);
+            if (w == null) break;
+            saved.Add($"{100 * (1 - v.Stay / w.Stay):0}");
+            if (v.Stay >= w.Stay) faster = false;
+        }
+        return new BalanceCheck("each sea after the first climbed faster with the lab than without", faster && saved.Count > 0,
+            saved.Count == 0 ? "no sea to compare" : "% of the stay saved in seas 1 on: " + string.Join(", ", saved));
+    }
+
     static BalanceCheck Within(string target, Milestone? m, double from, double to) =>
         new(target, m != null && m.Seconds >= from && m.Seconds <= to, m != null ? EconomyRun.Clock(m.Seconds) : "not reached");
 }

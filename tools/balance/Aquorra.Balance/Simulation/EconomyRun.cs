@@ -1,4 +1,5 @@
 using System.Globalization;
+using Aquorra.Collection.Rules;
 using Aquorra.Data;
 using Aquorra.Flow;
 using Aquorra.Player;
@@ -7,8 +8,9 @@ namespace Aquorra.Balance.Simulation;
 
 /// <summary>
 /// Plays a new player who only fishes, on the loaded game data and with the game's own rows and record
-/// operations: no dives, quests, present boxes, creatures, lab, adverts, news events or offline time, which
-/// all come on top, so the times it reaches are upper bounds.
+/// operations: no dives, quests, present boxes, creatures, adverts, news events or offline time, which
+/// all come on top, so the times it reaches are upper bounds. With the lab in use, the ocean points of every
+/// move are spent at once on the lab entries that speed the climb (see <see cref="SpendOceanPoints"/>).
 ///
 /// The player is attentive: whenever the gold allows, he buys the upgrade that is cheapest for the income it
 /// adds (fisherman level-ups, gold-priced hires of the open seas, the next boat), keeps the best fishermen
@@ -43,11 +45,13 @@ public sealed class EconomyRun
     readonly List<SeaVisit> visits = [];
     readonly HashSet<int> boatsBought = [];
     readonly HashSet<int> hired = [];
+    readonly LabRules? lab;
     double arrived;
 
     /// <summary>Starts a new player the way the game does: a fresh record made live, set up, values derived.</summary>
     /// <param name="log">Told of every purchase and move, when given.</param>
-    public EconomyRun(Action<string>? log = null)
+    /// <param name="useLab">Spend the ocean points of each move in the lab (otherwise they are only counted).</param>
+    public EconomyRun(Action<string>? log = null, bool useLab = false)
     {
         this.log = log;
         db = GameDataBase.GetInstance();
@@ -57,6 +61,7 @@ public sealed class EconomyRun
         Common.mainUserInfo = user;
         user.Init();
         db.RefreshAllDerived();
+        if (useLab) lab = new LabRules(user, db);
         Array.Fill(nextHaul, double.NaN);
         for (var s = 0; s < user.boatSlot.Length; s++)
             if (user.boatSlot[s] >= 0) StartFishing(s);
@@ -318,6 +323,7 @@ public sealed class EconomyRun
         user.diverLevel = 1;
         user.SaveData();
         db.RefreshAllDerived(includeCreatures: false);
+        SpendOceanPoints();
 
         // The fishing zone starts again: every seat with a fisherman begins a full haul.
         Array.Fill(nextHaul, double.NaN);
@@ -337,7 +343,59 @@ public sealed class EconomyRun
         log?.Invoke($"{Clock(Seconds),10}  {text + " for " + price.ToStringForShort(),-44} income {income.ToStringForShort()}/s");
     }
 
-    SeaVisit Visit(bool moved, int points) => new(user.zoneIndex, arrived, Seconds, Income, user.boatEquipIndex, Crew(), user.useCoin, points, moved);
+    SeaVisit Visit(bool moved, int points) => new(user.zoneIndex, arrived, Seconds, Income, user.boatEquipIndex, Crew(), user.useCoin, points, moved, LabText());
+
+    // ---- Lab ---------------------------------------------------------------------------------------------
+
+    /// <summary>The lab entries that make the climb through a sea faster: more gold a haul, cheaper level-ups and boats.</summary>
+    public static readonly SkillType[] ClimbSkills = [SkillType.FishingGoldRateUp, SkillType.FishermanUpgradeCostRateDown, SkillType.BoatUpgradeCostRateDown];
+
+    /// <summary>
+    /// Spends the points as soon as they come, as a player who has just arrived would: the cheapest next level
+    /// among the entries that speed the climb (table order on a tie), again and again while one is affordable.
+    /// The entries for dives, boxes and offline time do nothing in a fishing-only run and get none.
+    /// </summary>
+    void SpendOceanPoints()
+    {
+        if (lab == null) return;
+        var raised = false;
+        while (true)
+        {
+            LabData? best = null;
+            foreach (var entry in db.labDatabase)
+            {
+                if (Array.IndexOf(ClimbSkills, entry.skillType) < 0 || !lab.CanRaise(entry)) continue;
+                if (best == null || LabRules.Price(entry, lab.StoredLevel(entry)) < LabRules.Price(best, lab.StoredLevel(best))) best = entry;
+            }
+            if (best == null) break;
+            var price = LabRules.Price(best, lab.StoredLevel(best));
+            lab.Raise(best.index_);
+            raised = true;
+            log?.Invoke($"{Clock(Seconds),10}  lab {best.skillType} to level {lab.StoredLevel(best) + 1} for {price} points");
+        }
+        // The game recomputes the crew aboard on a lab level; the others are read again when looked at.
+        if (raised) db.RefreshAllDerived(includeCreatures: false);
+    }
+
+    /// <summary>The climb entries' levels shown (stored + 1) and their rates, e.g. "gold +9 %, crew -3 %, boats -4 %".</summary>
+    string LabText()
+    {
+        if (lab == null) return "";
+        var parts = new List<string>();
+        foreach (var entry in db.labDatabase)
+        {
+            if (Array.IndexOf(ClimbSkills, entry.skillType) < 0) continue;
+            var rate = lab.Rates(entry).rate;
+            var name = entry.skillType switch
+            {
+                SkillType.FishingGoldRateUp => "gold +",
+                SkillType.FishermanUpgradeCostRateDown => "crew -",
+                _ => "boats -",
+            };
+            parts.Add(name + rate.ToString("0.#", Inv) + " %");
+        }
+        return string.Join(", ", parts);
+    }
 
     // ---- Seats -------------------------------------------------------------------------------------------
 
