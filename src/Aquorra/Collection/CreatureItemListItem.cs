@@ -46,8 +46,10 @@ public sealed class CreatureItemListItem : Node
     {
         this.rules = rules;
         Size = row ? new Vector2(RowWidth, RowHeight) : new Vector2(Width, Height);
-        Add(new Box("Shadow") { CornerRadius = 30, Color = new Rgba(0.05f, 0.2f, 0.32f, 0.18f) }.Stretch(0, 8, 0, -8));
+        var shadow = Add(new Box("Shadow") { CornerRadius = 30, Color = new Rgba(0.05f, 0.2f, 0.32f, 0.18f) }.Stretch(0, 8, 0, -8));
         tierBG = Add(new Box("TierBG") { CornerRadius = 30 }.Stretch());
+        // Only the shadow's lower edge shows from under the card.
+        shadow.HiddenUnder = [tierBG];
         infoButton = Add(row
             ? new Button("InfoButton") { Size = new Vector2(200, 250) }.AnchorTo(Align.Left, new Vector2(8, 0))
             : new Button("InfoButton") { Size = new Vector2(Width, 250) }.AnchorTo(Align.Top));
@@ -59,7 +61,7 @@ public sealed class CreatureItemListItem : Node
         lockIcon = Add(new Sprite("LockIcon", ScreenArtNames.Lock) { Size = new Vector2(56, 56) }
             .AnchorTo(row ? Align.TopLeft : Align.TopRight, row ? new Vector2(156, 12) : new Vector2(-12, 12)));
         levelLabel = Add(new Label("LevelLabel") { FontSize = 30, Color = Rgba.White, Alignment = TextAlign.Left, Size = new Vector2(140, 40), ShrinkToFit = true }
-            .AnchorTo(Align.TopLeft, new Vector2(16, 12)));
+            .AnchorTo(row ? Align.BottomLeft : Align.TopLeft, row ? new Vector2(18, -12) : new Vector2(16, 12)));
         nameBG = Add(row
             ? new Box("NameBG") { CornerRadius = 16, Size = new Vector2(236, 56) }.AnchorTo(Align.TopRight, new Vector2(-12, 18))
             : new Box("NameBG") { CornerRadius = 16, Size = new Vector2(270, 50) }.AnchorTo(Align.Top, new Vector2(0, 226)));

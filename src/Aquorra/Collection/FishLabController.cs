@@ -94,14 +94,17 @@ public sealed class FishLabController : PopupbaseController
         zoneNameTitleLabel = creatureBook.Add(new Label("ZoneNameTitle") { FontSize = 46, Color = ink, Size = new Vector2(pageSize.X - 80, 64), ShrinkToFit = true }
             .AnchorTo(Align.Top, new Vector2(0, 170)));
 
-        // The open book: a cover, two pages and the fold between them.
-        var book = creatureBook.Add(new Box("Book") { CornerRadius = 30, Color = Rgba.FromRgb(0x2C5F8A), GradientTo = Rgba.FromRgb(0x1D4468), Size = new Vector2(2 * PageWidth + 26, PageHeight + 20) }
-            .AnchorTo(Align.Top, new Vector2(0, BookTop - 10)));
-        var left = book.Add(new Box("LeftPage") { CornerRadius = 22, Color = paper, GradientTo = paperEdge, GradientDirection = GradientDirection.Horizontal, Size = new Vector2(PageWidth, PageHeight) }
-            .AnchorTo(Align.Left, new Vector2(10, 0)));
-        var right = book.Add(new Box("RightPage") { CornerRadius = 22, Color = paperEdge, GradientTo = paper, GradientDirection = GradientDirection.Horizontal, Size = new Vector2(PageWidth, PageHeight) }
-            .AnchorTo(Align.Right, new Vector2(-10, 0)));
-        book.Add(new Box("Fold") { Color = new Rgba(0.3f, 0.2f, 0.08f, 0.25f), Size = new Vector2(6, PageHeight) }.AnchorTo(Align.Center));
+        // The open book: one sheet of paper in a cover's rim, the fold between its pages. The tab's panel
+        // under it is left out where the paper covers it.
+        var book = creatureBook.Add(new Box("Book")
+        {
+            CornerRadius = 28, Color = paper, OutlineColor = Rgba.FromRgb(0x2C5F8A), OutlineWidth = 10,
+            Size = new Vector2(2 * PageWidth + 26, PageHeight + 20),
+        }.AnchorTo(Align.Top, new Vector2(0, BookTop - 10)));
+        panel.HiddenUnder = [book];
+        var left = book.Add(new Node("LeftPage") { Size = new Vector2(PageWidth, PageHeight) }.AnchorTo(Align.Left, new Vector2(10, 0)));
+        var right = book.Add(new Node("RightPage") { Size = new Vector2(PageWidth, PageHeight) }.AnchorTo(Align.Right, new Vector2(-10, 0)));
+        book.Add(new Box("Fold") { Color = paperEdge, Size = new Vector2(6, PageHeight - 20) }.AnchorTo(Align.Center));
         pageLeft = left.Add(PageGrid("PageLeft"));
         pageRight = right.Add(PageGrid("PageRight"));
 
@@ -260,8 +263,9 @@ public sealed class FishLabController : PopupbaseController
             b.onClickButton = OnClickZone;
             b.Add(new Box("BG") { CornerRadius = 20, Color = Rgba.FromRgb(0xC9DCEA), OutlineColor = Rgba.White, OutlineWidth = 3 }.Stretch());
             b.Add(new Box("SelectedBG") { CornerRadius = 20, Color = Rgba.FromRgb(0xF2B705), GradientTo = Rgba.FromRgb(0xE08E0B), OutlineColor = Rgba.White, OutlineWidth = 3 }.Stretch());
-            b.Add(new Label("Label") { FontSize = 30, Color = ink, Size = new Vector2(BookmarkWidth - 24, BookmarkHeight - 12), ShrinkToFit = true }.AnchorTo(Align.Center));
-            b.Add(new NoticeBadge("LevelUpAlert").AnchorTo(Align.TopRight, new Vector2(12, -14)));
+            // The label leaves the right end to the alert badge.
+            b.Add(new Label("Label") { FontSize = 30, Color = ink, Size = new Vector2(BookmarkWidth - 56, BookmarkHeight - 12), ShrinkToFit = true }.AnchorTo(Align.Center, new Vector2(-12, 0)));
+            b.Add(new NoticeBadge("LevelUpAlert") { LocalScale = new Vector2(0.8f) }.AnchorTo(Align.TopRight, new Vector2(16, -20)));
             bookmark[j] = b;
         }
         bookmarkGrid.Reposition();

@@ -131,6 +131,27 @@ public sealed class OceanLabTests
         Assert.False(lab.creatureBook.Active);
     }
 
+    [Fact]
+    public void A_creatures_picture_opens_its_details_and_a_level_bought_there_redraws_the_book()
+    {
+        using var s = new ShellScope();
+        var c = GameDataBase.GetInstance().creatureDatabase.First(x => x.zoneIndex == s.User.zoneIndex);
+        s.User.creatureCardCnt[c.index_] = c.levelUpCardCnt;
+        var lab = OpenLab(s);
+        var item = lab.Items.Single(i => i.data == c);
+        Assert.True(item.getItemButton.Active);
+
+        Assert.True(Press(s, item.infoButton));
+        var detail = s.UI.Screen<FishDetailPopupController>(ShellScreen.FishDetail)!;
+        Assert.True(detail.IsOpen);
+        Assert.Equal((ItemType.Fish, c.index_), (detail.itemType, detail.index_));
+
+        detail.OnClickLevelUp();
+        Assert.Equal(1, s.User.creatureLevel[c.index_]);
+        Assert.False(item.getItemButton.Active);
+        Assert.EndsWith("[1 / " + UpgradeRowLook.Number(lab.totalCreature) + "]", lab.zoneNameTitleLabel.Text);
+    }
+
     [Theory]
     // stored level, points held, whether it rises
     [InlineData(0, 2, true)]
