@@ -140,6 +140,8 @@ public sealed class OceanLabTests
         var lab = OpenLab(s);
         var item = lab.Items.Single(i => i.data == c);
         Assert.True(item.getItemButton.Active);
+        // The tutorial points at the first creature's unlock.
+        Assert.Same(item.getItemButton, TutorialTargets.Find(TutorialButton.GetCreature));
 
         Assert.True(Press(s, item.infoButton));
         var detail = s.UI.Screen<FishDetailPopupController>(ShellScreen.FishDetail)!;
