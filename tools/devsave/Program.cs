@@ -38,6 +38,7 @@ public static class Program
           --quest-done        the current quest (the first if none) is complete
           --chests ROW:N,...  chests left unopened (reward-box row and count each): the start offers them
           --cards N           N cards of every creature and diver part (0 keeps them as they are)
+          --lab-points N      ocean points to spend in the lab
         """;
 
     public static int Main(string[] args)
@@ -61,6 +62,7 @@ public static class Program
         var questDone = false;
         List<RemainChestOpenCount>? chests = null;
         int? cards = null;
+        int? labPoints = null;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -97,6 +99,7 @@ public static class Program
                     case "--quest-done": questDone = true; break;
                     case "--chests": chests = ParseChests(Next()); break;
                     case "--cards": cards = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--lab-points": labPoints = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     default: throw new ArgumentException("unknown option " + args[i]);
                 }
             }
@@ -189,6 +192,7 @@ public static class Program
             for (var c = 0; c < db.creatureDatabase.Count && c < user.creatureCardCnt.Length; c++) user.creatureCardCnt[c] = n;
             for (var p = 0; p < db.diverPartsDatabase.Count && p < user.diverPartsCardCnt.Length; p++) user.diverPartsCardCnt[p] = n;
         }
+        if (labPoints is { } points) user.labPoint = Math.Max(0, points);
         if (away is { } minutes) DevRecord.LeftAgo(user, DateTime.UtcNow, minutes);
         user.SaveData();
         SaveStore.FlushAndWait();

@@ -10,7 +10,7 @@ namespace Aquorra.Fishing;
 /// <summary>
 /// The upgrade popup: three tabs (fishermen, diver, ocean) over their pages, opened on the tab in
 /// <see cref="Common.upgradeTabMenu"/>. The selected page is told through <see cref="selectedTabFunc"/>.
-/// Pages whose features are not in the game yet say so.
+/// The ocean page is the lab's own ocean upgrade list.
 /// </summary>
 public sealed class MainUpgradeController : PopupbaseController, IUpgradeScreen
 {
@@ -18,7 +18,6 @@ public sealed class MainUpgradeController : PopupbaseController, IUpgradeScreen
     public bool HasDiverTab => true;
 
     public const string RootName = "MainUpgradePopup";
-    public const string ComingSoonKey = "UI_UpgradeComingSoon";
 
     static readonly Vector2 WindowSize = new(1010, 1600);
     const float TabHeight = 104, TabWidth = 310;
@@ -37,7 +36,7 @@ public sealed class MainUpgradeController : PopupbaseController, IUpgradeScreen
     public readonly TabController tabController;
     public readonly FishermanUpgradeController fishermanUpgrade;
     public readonly Diving.DiverUpgradeController diverUpgrade;
-
+    public readonly Collection.OceanUpgradeController oceanUpgrade;
 
     public MainUpgradeController() : base(RootName)
     {
@@ -51,7 +50,8 @@ public sealed class MainUpgradeController : PopupbaseController, IUpgradeScreen
 
         fishermanUpgrade = new FishermanUpgradeController(this, pageSize);
         diverUpgrade = new Diving.DiverUpgradeController(pageSize);
-        eventListener = [fishermanUpgrade, diverUpgrade, ComingSoonPage("OceanUpgrade", pageSize)];
+        oceanUpgrade = new Collection.OceanUpgradeController(pageSize);
+        eventListener = [fishermanUpgrade, diverUpgrade, oceanUpgrade];
         var buttons = new Button[eventListener.Length];
         for (var i = 0; i < eventListener.Length; i++)
         {
@@ -87,23 +87,13 @@ public sealed class MainUpgradeController : PopupbaseController, IUpgradeScreen
             if (!popup.IsOpen) return;
             popup.fishermanUpgrade.Refresh();
             if (popup.diverUpgrade.Active) popup.diverUpgrade.UpdateDiverUI();
+            if (popup.oceanUpgrade.Active) popup.oceanUpgrade.UpdateListUI();
         };
         TutorialTargets.Register(TutorialButton.FishermanLevelUp, () => popup.IsOpen ? popup.fishermanUpgrade.FirstRow?.levelUpButton : null);
         TutorialTargets.Register(TutorialButton.FishermanUpgradeExit, () => popup.IsOpen ? popup.Window?.FindChild("CloseButton") : null);
         TutorialTargets.Register(TutorialButton.PartsSelect, () => popup.IsOpen && popup.diverUpgrade.Active ? popup.diverUpgrade.Items[0].FirstOrDefault() : null);
         TutorialTargets.Register(TutorialButton.DiverUpgradeExit, () => popup.IsOpen ? popup.Window?.FindChild("CloseButton") : null);
         return popup;
-    }
-
-    /// <summary>A page that waits for its feature.</summary>
-    static Node ComingSoonPage(string name, Vector2 size)
-    {
-        var page = new Node(name) { Size = size };
-        page.Add(new Box("Bubble") { Shape = BoxShape.Ellipse, Color = new Rgba(1, 1, 1, 0.7f), Size = new Vector2(300, 300) }.AnchorTo(Align.Center, new Vector2(0, -160)));
-        page.Add(new UpgradeRowIcon("Clock", UpgradeRowIcon.Kind.Clock, 170, Rgba.FromRgb(0x7FB7D9)).AnchorTo(Align.Center, new Vector2(0, -160)));
-        page.Add(new Label("ComingSoon") { TextKey = ComingSoonKey, FontSize = 48, Color = UIStyle.InkSoft, Size = new Vector2(size.X - 160, 200), WrapWidth = size.X - 160, LineSpacing = 1.15f }
-            .AnchorTo(Align.Center, new Vector2(0, 90)));
-        return page;
     }
 
     /// <summary>The tab group's selection: the page is told by name (a page without the handler is no error).</summary>

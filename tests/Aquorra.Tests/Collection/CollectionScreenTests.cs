@@ -20,7 +20,7 @@ public sealed class CollectionScreenTests
         s.Step();
         var lab = (FishLabController)s.UI.fishLabPopup!;
         Assert.True(lab.IsOpen);
-        var item = lab.Items[c.zoneIndex].Single(i => i.data == c);
+        var item = lab.Items.Single(i => i.data == c);
         Assert.True(item.getItemButton.Active);
         Assert.Equal(StringDatabase.GetString("Creature_" + c.prefab), item.nameLabel.Text);
 

@@ -61,6 +61,7 @@ public static class GalleryScreens
         Popup("info", g => g.Shell.OpenInfoPopup()),
         Popup("missions", g => g.Shell.OnShowAchivementsPopup()),
         Popup("fish-lab", g => g.Shell.OnShowFishlabPoup()),
+        new("fish-lab-ocean", g => LabTab(g, 1)),
         Popup("item-detail-creature", g => g.Shell.OnShowFishDetail(ItemType.Fish, 0, Math.Max(1, g.User.creatureLevel[0]))),
         Popup("item-detail-fisherman", g => g.Shell.OnShowFishDetail(ItemType.Fisherman, 0, g.User.fishermanLevel[0])),
         new("chest", Chest),
@@ -190,6 +191,15 @@ public static class GalleryScreens
         g.Shell.OnShowMainUpgrade();
         yield return Wait(SettleSeconds);
         if (g.Shell.mainUpgradePopup is MainUpgradeController popup) g.Press(popup.tabController.tabs[tab]);
+        yield return Wait(SettleSeconds);
+        yield return Shot();
+    }
+
+    static IEnumerable<GalleryStep> LabTab(GalleryContext g, int tab)
+    {
+        g.Shell.OnShowFishlabPoup();
+        yield return Wait(SettleSeconds);
+        if (g.Shell.fishLabPopup is Collection.FishLabController lab) g.Press(lab.tabController.tabs[tab]);
         yield return Wait(SettleSeconds);
         yield return Shot();
     }

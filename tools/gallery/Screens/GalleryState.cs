@@ -29,6 +29,10 @@ public sealed record GalleryState(string Name, Action<UserInfo, GameDataBase, Da
             DevRecord.FinishTutorial(user, db, now);
             user.coin = Amount("930g");
             user.dia = 5400;
+            // A few voyages behind: ocean points to spend and some lab levels bought.
+            user.labPoint = 46;
+            for (var i = 0; i < db.labDatabase.Count; i++) user.labLevel[i] = i % 4;
+            user.labLevel[0] = db.labDatabase[0].maxLevel - 1;
         }),
     ];
 

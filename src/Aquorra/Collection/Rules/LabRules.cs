@@ -21,6 +21,9 @@ public sealed class LabRules
         this.db = db ?? throw new ArgumentNullException(nameof(db));
     }
 
+    public UserInfo User => user;
+    public GameDataBase Data => db;
+
     public LabData? Entry(int index) => index >= 0 && index < db.labDatabase.Count ? db.labDatabase[index] : null;
 
     public int StoredLevel(LabData lab) => lab.index_ >= 0 && lab.index_ < user.labLevel.Length ? user.labLevel[lab.index_] : 0;
