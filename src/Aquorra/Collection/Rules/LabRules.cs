@@ -12,9 +12,6 @@ public sealed class LabRules
     readonly UserInfo user;
     readonly GameDataBase db;
 
-    /// <summary>An entry rose (position, its skill): a running dive takes oxygen and speed from here.</summary>
-    public event Action<int, SkillType>? labLevelRaised;
-
     public LabRules(UserInfo user, GameDataBase db)
     {
         this.user = user ?? throw new ArgumentNullException(nameof(user));
@@ -61,7 +58,6 @@ public sealed class LabRules
         db.UpdateAllData(lab.skillType);
         db.CheckOceanLabPossibleLevelUpCount();
         user.SaveData();
-        labLevelRaised?.Invoke(index, lab.skillType);
         return true;
     }
 }
