@@ -14,13 +14,13 @@ public static class SeaCoastArt
     public static (float Main, float Second) Places(SeaCoast coast) => coast switch
     {
         SeaCoast.PalmIsland => (300, 880),
-        SeaCoast.CoralAtoll => (160, 1240),
+        SeaCoast.CoralAtoll => (-300, 1020),
         SeaCoast.RockyCoast => (270, 930),
-        SeaCoast.FarShips => (-300, 1280),
-        SeaCoast.Glaciers => (250, 1350),
-        SeaCoast.ReefLights => (330, 1400),
+        SeaCoast.FarShips => (-470, 1020),
+        SeaCoast.Glaciers => (250, 1000),
+        SeaCoast.ReefLights => (-450, 980),
         SeaCoast.BlackCliffs => (330, 880),
-        _ => (120, 1260),
+        _ => (-330, 980),
     };
 
     public static void Draw(IRenderer r, SeaLook look, float self, float left, float right, float horizon)
@@ -46,7 +46,7 @@ public static class SeaCoastArt
             case SeaCoast.PalmIsland: PalmIsland(r, x, horizon, main ? 1 : 0.45f, far); break;
             case SeaCoast.CoralAtoll: CoralAtoll(r, x, horizon, main ? 1 : 0.55f, far); break;
             case SeaCoast.RockyCoast: if (main) RockyHeadland(r, x, horizon, far); else SeaStacks(r, x, horizon, Rgba.FromRgb(0x3A4744).Mix(far, 0.3f)); break;
-            case SeaCoast.FarShips: if (main) { SailingShip(r, x, horizon, 1, far); Steamer(r, x + 560, horizon, 0.8f, far); } else SailingShip(r, x, horizon, 0.7f, far); break;
+            case SeaCoast.FarShips: if (main) SailingShip(r, x, horizon, 1, far); else { Steamer(r, x, horizon, 0.9f, far); SailingShip(r, x - 270, horizon, 0.6f, far); } break;
             case SeaCoast.Glaciers: Iceberg(r, x, horizon, main ? 1 : 0.7f); break;
             case SeaCoast.ReefLights: Lighthouse(r, x, horizon, look); break;
             case SeaCoast.BlackCliffs: if (main) BlackCliffs(r, x, horizon, look.SkyHorizon); else SeaStacks(r, x, horizon, Rgba.FromRgb(0x0A0C10).Mix(far, 0.18f)); break;

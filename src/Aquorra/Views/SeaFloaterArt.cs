@@ -13,14 +13,14 @@ public static class SeaFloaterArt
     public static void Draw(IRenderer r, SeaFloaters kind, int band, float x0, float x1, float self, float time)
     {
         var size = band switch { 1 => 0.45f, 2 => 0.65f, 3 => 0.85f, _ => 1.05f };
-        var cell = 560 * size + 160;
+        var cell = 380 * size + 120;
         var drift = time * 7 * (band % 2 == 0 ? 1 : -1);
         var first = (int)MathF.Floor((self + x0 - drift) / cell) - 1;
         var last = (int)MathF.Floor((self + x1 - drift) / cell) + 1;
         for (var c = first; c <= last; c++)
         {
             var seed = c * 29 + band * 101;
-            if (PainterNode.Hash(seed) > 0.6f) continue;
+            if (PainterNode.Hash(seed) > 0.75f) continue;
             var wx = c * cell + PainterNode.Hash(seed + 1) * cell * 0.8f + drift;
             var x = wx - self;
             if (x < x0 - 120 || x > x1 + 120) continue;

@@ -78,6 +78,9 @@ public sealed record SeaLook
     public Rgba GlintColor { get; init; } = Rgba.White;
     public SeaFloaters Floaters { get; init; }
 
+    /// <summary>The veil laid over the view while a screen covers it (pale blue by day, grey in a storm).</summary>
+    public Rgba Haze { get; init; } = Rgba.FromRgb(0xB9D3E3);
+
     /// <summary>The light falling on the boat, the deck and the people: white at noon.</summary>
     public Rgba SceneLight { get; init; } = Rgba.White;
 
@@ -138,7 +141,7 @@ public sealed record SeaLook
             WaterFar = Rgba.FromRgb(0x7FA79A), WaterNear = Rgba.FromRgb(0x2F6E63), WaterDeep = Rgba.FromRgb(0x123F3A), WaterAbyss = Rgba.FromRgb(0x051A18),
             Glints = 0.5f,
             Floaters = SeaFloaters.KelpMats,
-            SceneLight = Rgba.FromRgb(0xE6EDEA),
+            Haze = Rgba.FromRgb(0xB4C6C2), SceneLight = Rgba.FromRgb(0xE6EDEA),
             UnderSkyTop = Rgba.FromRgb(0x9DB8B4), UnderSkyLow = Rgba.FromRgb(0xB8DCC8),
             Rays = 0.6f, RayColor = new(0.9f, 1, 0.9f),
         },
@@ -171,7 +174,7 @@ public sealed record SeaLook
             WaterFar = Rgba.FromRgb(0x3D7488), WaterNear = Rgba.FromRgb(0x1B4A66), WaterDeep = Rgba.FromRgb(0x0B2840), WaterAbyss = Rgba.FromRgb(0x030D1C),
             Glints = 0.45f, GlintColor = Rgba.FromRgb(0xC8F0E0),
             Floaters = SeaFloaters.IceFloes,
-            SceneLight = Rgba.FromRgb(0xA8B8D8),
+            Haze = Rgba.FromRgb(0x4A6A88), SceneLight = Rgba.FromRgb(0xA8B8D8),
             UnderSkyTop = Rgba.FromRgb(0x183A5A), UnderSkyLow = Rgba.FromRgb(0x7FC8C8),
             Rays = 0.3f, RayColor = new(0.7f, 1, 0.85f),
         },
@@ -180,7 +183,7 @@ public sealed record SeaLook
         {
             Name = "Twilight Reef",
             SkyTop = Rgba.FromRgb(0x1E1850), SkyMiddle = Rgba.FromRgb(0x8E4A8C), SkyHorizon = Rgba.FromRgb(0xFF9A58),
-            LightAt = new(200, -205), LightSize = 110, LightColor = Rgba.FromRgb(0xFFB070), GlowColor = Rgba.FromRgb(0xFF7A4A), GlowAlpha = 0.8f,
+            LightAt = new(-320, -280), LightSize = 110, LightColor = Rgba.FromRgb(0xFFB070), GlowColor = Rgba.FromRgb(0xFF7A4A), GlowAlpha = 0.8f,
             Stars = 0.5f,
             Clouds = 5, CloudColor = new Rgba(0.98f, 0.62f, 0.62f, 0.75f),
             Birds = 0,
@@ -189,7 +192,7 @@ public sealed record SeaLook
             WaterFar = Rgba.FromRgb(0xC47C8E), WaterNear = Rgba.FromRgb(0x4A3C88), WaterDeep = Rgba.FromRgb(0x1C1A52), WaterAbyss = Rgba.FromRgb(0x0A0A26),
             GlintColor = Rgba.FromRgb(0xFFC090),
             Floaters = SeaFloaters.Lanterns,
-            SceneLight = Rgba.FromRgb(0xE8C0C8),
+            Haze = Rgba.FromRgb(0xA07A9E), SceneLight = Rgba.FromRgb(0xE8C0C8),
             UnderSkyTop = Rgba.FromRgb(0x8E4A8C), UnderSkyLow = Rgba.FromRgb(0xF0A890),
             Rays = 0.5f, RayColor = new(1, 0.75f, 0.6f),
         },
@@ -206,7 +209,7 @@ public sealed record SeaLook
             WaterFar = Rgba.FromRgb(0x4A5A68), WaterNear = Rgba.FromRgb(0x1E2C3A), WaterDeep = Rgba.FromRgb(0x0C141E), WaterAbyss = Rgba.FromRgb(0x03060A),
             Glints = 0,
             Floaters = SeaFloaters.Driftwood,
-            SceneLight = Rgba.FromRgb(0x9AA4B4),
+            Haze = Rgba.FromRgb(0x4E5866), SceneLight = Rgba.FromRgb(0x9AA4B4),
             UnderSkyTop = Rgba.FromRgb(0x2A3340), UnderSkyLow = Rgba.FromRgb(0x5C6C7A),
             Rays = 0,
         },
@@ -223,7 +226,7 @@ public sealed record SeaLook
             WaterFar = Rgba.FromRgb(0x9CC8B8), WaterNear = Rgba.FromRgb(0x3E8C80), WaterDeep = Rgba.FromRgb(0x164A46), WaterAbyss = Rgba.FromRgb(0x06201E),
             Glints = 0.6f, GlintColor = Rgba.FromRgb(0xFFF4DC),
             Floaters = SeaFloaters.LilyPads,
-            SceneLight = Rgba.FromRgb(0xEEEEE6),
+            Haze = Rgba.FromRgb(0xD6DCD4), SceneLight = Rgba.FromRgb(0xEEEEE6),
             UnderSkyTop = Rgba.FromRgb(0xBFCBCB), UnderSkyLow = Rgba.FromRgb(0xD8EEDC),
             Rays = 0.7f, RayColor = new(1, 1, 0.95f),
         },

@@ -71,8 +71,8 @@ public static class SeaWeatherArt
                 var x = cx * Cell + Hash(seed + 3) * Cell + MathF.Sin(time * 0.5f + seed) * 40 - self;
                 var y = cy * Cell + Hash(seed + 2) * Cell + MathF.Sin(time * 0.7f + seed * 1.3f) * 30;
                 var glow = 0.5f + 0.5f * MathF.Sin(time * 2.3f + seed);
-                r.FillCircle(new Vector2(x, y), 14, new Rgba(0.85f, 1f, 0.45f, 0.12f * glow));
-                r.FillCircle(new Vector2(x, y), 3.5f, new Rgba(0.95f, 1f, 0.6f, 0.4f + 0.5f * glow));
+                r.FillCircle(new Vector2(x, y), 13, new Rgba(1f, 0.9f, 0.4f, 0.22f * glow));
+                r.FillCircle(new Vector2(x, y), 5, new Rgba(1f, 0.97f, 0.6f, 0.5f + 0.5f * glow));
             }
     }
 
