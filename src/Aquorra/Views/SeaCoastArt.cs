@@ -50,7 +50,7 @@ public static class SeaCoastArt
             case SeaCoast.Glaciers: Iceberg(r, x, horizon, main ? 1 : 0.7f); break;
             case SeaCoast.ReefLights: Lighthouse(r, x, horizon, look); break;
             case SeaCoast.BlackCliffs: if (main) BlackCliffs(r, x, horizon, look.SkyHorizon); else SeaStacks(r, x, horizon, Rgba.FromRgb(0x0A0C10).Mix(far, 0.18f)); break;
-            default: Ruins(r, x, horizon, main ? 1 : 0.75f, far, main); break;
+            default: Ruins(r, x, horizon, 1, far, main); break;
         }
     }
 

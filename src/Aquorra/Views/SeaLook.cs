@@ -56,6 +56,8 @@ public sealed record SeaLook
 
     // ---- clouds and air ----
     public Rgba CloudColor { get; init; } = ViewPalette.Cloud;
+    /// <summary>A still bank of cloud low over the sky, 0 none to 1 a heavy overcast.</summary>
+    public float Overcast { get; init; }
     /// <summary>How many of the clouds drift by (of eleven).</summary>
     public int Clouds { get; init; } = 11;
     public float CloudScale { get; init; } = 1;
@@ -135,7 +137,7 @@ public sealed record SeaLook
             Name = "Kelp Forest",
             SkyTop = Rgba.FromRgb(0x4E6F80), SkyMiddle = Rgba.FromRgb(0x9DB8BC), SkyHorizon = Rgba.FromRgb(0xD6E0D2),
             LightAt = new(-230, -560), LightSize = 70, LightColor = Rgba.FromRgb(0xF4F6EE), GlowColor = Rgba.FromRgb(0xE8EEE4), GlowAlpha = 0.45f,
-            CloudColor = new Rgba(0.88f, 0.91f, 0.9f, 0.92f), CloudScale = 1.3f,
+            CloudColor = new Rgba(0.88f, 0.91f, 0.9f, 0.92f), CloudScale = 1.3f, Overcast = 0.45f,
             Birds = 2, BirdColor = Rgba.FromRgb(0x1C2624), BirdSpan = 34,
             Coast = SeaCoast.RockyCoast,
             WaterFar = Rgba.FromRgb(0x7FA79A), WaterNear = Rgba.FromRgb(0x2F6E63), WaterDeep = Rgba.FromRgb(0x123F3A), WaterAbyss = Rgba.FromRgb(0x051A18),
@@ -202,7 +204,7 @@ public sealed record SeaLook
             Name = "Abyssal Trench",
             SkyTop = Rgba.FromRgb(0x0C0F16), SkyMiddle = Rgba.FromRgb(0x252D3A), SkyHorizon = Rgba.FromRgb(0x4A5666),
             Light = SkyLight.None,
-            Clouds = 11, CloudScale = 1.6f, CloudColor = new Rgba(0.2f, 0.23f, 0.29f, 0.95f),
+            Clouds = 11, CloudScale = 1.6f, CloudColor = new Rgba(0.2f, 0.23f, 0.29f, 0.95f), Overcast = 1,
             Birds = 0,
             Air = AirLife.Rain, Lightning = true,
             Coast = SeaCoast.BlackCliffs,

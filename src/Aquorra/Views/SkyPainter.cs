@@ -45,6 +45,7 @@ public sealed class SkyPainter : PainterNode
         var self = WorldPixelX;
         if (look.Stars > 0) DrawStars(r, look, self, horizon);
         if (look.Aurora) DrawAurora(r, self);
+        if (look.Overcast > 0) DrawOvercast(r, look, self);
         if (ShowsLight && look.Light != SkyLight.None) DrawLight(r, look);
         SeaCoastArt.Draw(r, look, self, left, right, horizon);
         if (look.Mist > 0) DrawMist(r, look, horizon);
@@ -121,6 +122,22 @@ public sealed class SkyPainter : PainterNode
 
     static float AuroraAt(float worldX, float baseY, int band) =>
         baseY + MathF.Sin(worldX / 420 + band * 2) * 90 + MathF.Sin(worldX / 170 + band) * 30;
+
+    // A bank of heavy cloud along the upper sky, lumpy at its lower edge.
+    void DrawOvercast(IRenderer r, SeaLook look, float self)
+    {
+        var cloud = look.CloudColor;
+        var top = -WorldLayout.OverSeaTop * WorldLayout.PixelsPerUnit;
+        var edge = -860 + 120 * look.Overcast;
+        r.FillGradient(Rect.FromEdges(left, top, right, edge), 0, cloud.Darker(0.3f).WithAlpha(look.Overcast), cloud.WithAlpha(look.Overcast), GradientDirection.Vertical);
+        for (var c = (int)MathF.Floor((self + left) / 110); c <= (int)MathF.Floor((self + right) / 110); c++)
+        {
+            var x = c * 110 - self;
+            var size = 60 + Hash(c * 3) * 50;
+            r.FillCircle(new Vector2(x, edge - 10 + Hash(c * 3 + 1) * 40), size, cloud.WithAlpha(look.Overcast));
+            r.FillCircle(new Vector2(x + 50, edge + 20 + Hash(c * 3 + 2) * 30), size * 0.6f, cloud.Lighter(0.08f).WithAlpha(look.Overcast * 0.9f));
+        }
+    }
 
     // Mist lying on the horizon in soft banks, over the coast.
     void DrawMist(IRenderer r, SeaLook look, float horizon)
