@@ -55,9 +55,9 @@ public sealed class SkyPainter : PainterNode
     {
         var at = look.LightAt;
         var s = look.LightSize / 84;
-        r.DrawSprite(SpriteArts.Glow, new Rect(at.X - 440 * s, at.Y - 440 * s, 880 * s, 880 * s), SpriteArts.Whole, look.GlowColor.WithAlpha(look.GlowAlpha));
-        if (look.Light == SkyLight.Sun)
-            r.DrawSprite(SpriteArts.Glow, new Rect(at.X - 200 * s, at.Y - 200 * s, 400 * s, 400 * s), SpriteArts.Whole, look.LightColor.Lighter(0.4f).WithAlpha(0.85f));
+        var floor = HorizonPixels + 40;
+        Glow(r, at, 440 * s, floor, look.GlowColor.WithAlpha(look.GlowAlpha));
+        if (look.Light == SkyLight.Sun) Glow(r, at, 200 * s, floor, look.LightColor.Lighter(0.4f).WithAlpha(0.85f));
         r.FillCircle(at, look.LightSize, look.LightColor);
         if (look.Light == SkyLight.Moon)
         {
@@ -67,6 +67,17 @@ public sealed class SkyPainter : PainterNode
             r.FillCircle(at + new Vector2(16, 8) * s, 10 * s, shade);
             r.FillCircle(at + new Vector2(-4, 22) * s, 7 * s, shade);
         }
+    }
+
+    // A glow cut off where the sea begins: the sea covers what lies below, and the kept picture of the sky
+    // then reaches no lower than the sky itself.
+    static void Glow(IRenderer r, Vector2 at, float radius, float floor, Rgba color)
+    {
+        var top = at.Y - radius;
+        var bottom = MathF.Min(at.Y + radius, floor);
+        if (bottom <= top) return;
+        var shown = (bottom - top) / (2 * radius);
+        r.DrawSprite(SpriteArts.Glow, new Rect(at.X - radius, top, 2 * radius, bottom - top), new Rect(0, 0, 1, shown), color);
     }
 
     // Fixed to places in the world, so the two zones' skies join; fainter towards the horizon.
