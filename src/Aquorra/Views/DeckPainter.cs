@@ -24,6 +24,9 @@ public sealed class DeckPainter : PainterNode
 
     public DeckPainter(string name = "Deck") : base(name, inWorld: true) { }
 
+    // The sea's light falls on the deck (dusk, night, storm).
+    protected override Rgba Shade => SeaLook.Current.SceneLight;
+
     protected override void Paint(IRenderer r)
     {
         var wood = ViewPalette.Wood;

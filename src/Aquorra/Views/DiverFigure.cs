@@ -45,6 +45,9 @@ public sealed class DiverFigure : PainterNode
 
     Rgba shade = Rgba.White;
 
+    /// <summary>Standing in the open above water, she takes on the current sea's light (the diving deck's diver).</summary>
+    public bool InSeaLight { get; init; }
+
     // Swimming, she takes on the blue of the water around her as the light fades, though she stays easy to see.
     protected override Rgba Shade => shade;
 
@@ -56,6 +59,7 @@ public sealed class DiverFigure : PainterNode
         var world = WorldOrigin;
         var dark = Pose == DiverPose.Swimming ? (1 - UnderSeaColors.LightAt(WorldLayout.DepthAt(world.Y))) * 0.8f : 0;
         shade = Rgba.Lerp(Rgba.White, new Rgba(0.32f, 0.45f, 0.7f, 1), dark);
+        if (InSeaLight) shade *= SeaLook.Current.SceneLight;
         for (var i = 0; i < bubbleCount; i++)
         {
             ref var b = ref bubbles[i];

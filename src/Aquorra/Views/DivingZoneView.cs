@@ -4,7 +4,7 @@ using Aquorra.Engine;
 namespace Aquorra.Views;
 
 /// <summary>
-/// The diving zone, to the right of the fishing zone: the same sky and sea running on, the wooden deck
+/// The diving zone, to the right of the fishing zone: the same sea's sky and water running on, the wooden deck
 /// with its flag, rail and ladder, the diver ("Diver", with her picture "Diver/Figure") ready on it,
 /// and the four box places "BoxSlot_0".."BoxSlot_3" on the deck. It draws after the fishing zone, so
 /// clouds crossing the border between them show whole.
@@ -30,8 +30,8 @@ public static class DivingZoneView
         for (var i = 0; i < WorldLayout.BoxSlotCount; i++)
             root.Add(new Node("BoxSlot_" + i) { LocalPosition = new Vector2(DeckPainter.BoxSlotX[i] * WorldLayout.ArtScale, WorldLayout.DeckTop.Y) });
         var diver = root.Add(new Node("Diver") { LocalPosition = new Vector2(DiverX * WorldLayout.ArtScale, WorldLayout.DeckTop.Y) });
-        diver.Add(new DiverFigure("Figure", DiverPose.Standing, size: 1.3f));
-        root.Add(new SeaPainter("SeaFront", Waves.RideBand + 1, Waves.Bands.Length, Left, Right) { Sparkles = true, FishShadows = true });
+        diver.Add(new DiverFigure("Figure", DiverPose.Standing, size: 1.3f) { InSeaLight = true });
+        root.Add(new SeaPainter("SeaFront", Waves.RideBand + 1, Waves.Bands.Length, Left, Right) { Sparkles = true, FishShadows = true, Weather = true });
         root.Add(new FogTint("FogTint"));
         return root;
     }

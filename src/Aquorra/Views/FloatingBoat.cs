@@ -80,6 +80,8 @@ public sealed class FloatingBoat : Node, IFishingSceneView
         Fever.Amount = fever;
         UpgradeEffect.Showing = zone?.isShowShipUpgradeEffect == true;
         var light = fever > 0 ? Rgba.Lerp(Rgba.White, new Rgba(1, 0.86f, 0.7f, 1), fever * (0.85f + 0.15f * MathF.Sin((float)(time.UnscaledTime % 3600) * 19))) : Rgba.White;
+        // The sea's own light falls on the boat (dusk, night, storm); the fever's glow lifts it again.
+        light = Rgba.Lerp(light * SeaLook.Current.SceneLight, light, fever);
         Deck.Light = light;
         Hull.Light = light;
         for (var i = 0; i < figures.Length; i++)

@@ -3,12 +3,11 @@ using Aquorra.Engine;
 namespace Aquorra.Views;
 
 /// <summary>
-/// The haze over an above-water view: a pale blue veil over whatever is on screen, eased towards
+/// The haze over an above-water view: a veil in the sea's own haze colour over whatever is on screen, eased towards
 /// <see cref="ViewSettings.fogTint"/> so the fog the flow switches comes and goes softly.
 /// </summary>
 public sealed class FogTint : PainterNode
 {
-    static readonly Rgba haze = Rgba.FromRgb(0xB9D3E3);
     const float MaxAlpha = 0.45f;
 
     float amount = -1;
@@ -30,6 +29,6 @@ public sealed class FogTint : PainterNode
     protected override void Paint(IRenderer r)
     {
         var view = VisibleArea.Of(this);
-        r.FillRect(view, haze.WithAlpha(MaxAlpha * amount));
+        r.FillRect(view, SeaLook.Current.Haze.WithAlpha(MaxAlpha * amount));
     }
 }

@@ -21,6 +21,11 @@ public sealed class UnderSeaBackdrop : PainterNode
     /// <summary>The current sea's own water colour, blended into the open water (each sea looks its own).</summary>
     public Rgba? Sea { get; set; }
 
+    /// <summary>The current sea's look, read every frame: its sky through the surface and its light in rays.</summary>
+    public SeaLook Look { get; private set; } = SeaLook.Current;
+
+    protected override void Animate() => Look = SeaLook.Current;
+
     Rgba WaterAt(float depth)
     {
         var water = UnderSeaColors.WaterAt(depth);
@@ -37,7 +42,7 @@ public sealed class UnderSeaBackdrop : PainterNode
         DrawWater(r, view, x0, x1);
         if (view.Top < 400) DrawPier(r);
         if (view.Top < 0) DrawSurface(r, x0, x1);
-        if (view.Top < 1500) DrawRays(r);
+        if (view.Top < 1500 && Look.Rays > 0) DrawRays(r);
         DrawRocks(r, view);
         DrawFloor(r, view, x0, x1);
         DrawFlecks(r, view);
@@ -49,8 +54,8 @@ public sealed class UnderSeaBackdrop : PainterNode
         if (view.Top < 0)
         {
             // Above the surface: the sky as seen through the water, the sun's light pouring in.
-            r.FillGradient(Rect.FromEdges(x0, view.Top - 20, x1, 0), 0, Rgba.FromRgb(0x7CC8EA), Rgba.FromRgb(0xCFF3F1), GradientDirection.Vertical);
-            r.DrawSprite(SpriteArts.Glow, new Rect(-260 - 520, -900, 1040, 1040), SpriteArts.Whole, new Rgba(1, 1, 0.9f, 0.5f));
+            r.FillGradient(Rect.FromEdges(x0, view.Top - 20, x1, 0), 0, Look.UnderSkyTop, Look.UnderSkyLow, GradientDirection.Vertical);
+            if (Look.Rays > 0) r.DrawSprite(SpriteArts.Glow, new Rect(-260 - 520, -900, 1040, 1040), SpriteArts.Whole, Look.RayColor.WithAlpha(0.5f * MathF.Min(1, Look.Rays)));
         }
         var top = MathF.Max(0, view.Top - 20);
         var bottom = view.Bottom + 20;
@@ -114,7 +119,7 @@ public sealed class UnderSeaBackdrop : PainterNode
         }
         shape[n++] = new Vector2(x1, -30);
         shape[n++] = new Vector2(x0, -30);
-        r.FillPolygon(shape.AsSpan(0, n), Rgba.FromRgb(0xB7F1F2));
+        r.FillPolygon(shape.AsSpan(0, n), Rgba.FromRgb(0xB7F1F2).Mix(Look.UnderSkyLow, 0.5f));
         for (var i = 0; i < n - 2; i++) shape[i].Y += 10;
         r.DrawPolyline(shape.AsSpan(0, n - 2), 3, new Rgba(1, 1, 1, 0.35f), false);
     }
@@ -127,9 +132,10 @@ public sealed class UnderSeaBackdrop : PainterNode
             var x = -520 + i * 165 + MathF.Sin(Time * 0.23f + i * 1.9f) * 40;
             var angle = (10 + MathF.Sin(Time * 0.17f + i * 1.3f) * 4) * MathF.PI / 180;
             var width = 70 + Hash(i * 5) * 90;
-            var a = 0.12f * (0.6f + 0.4f * MathF.Sin(Time * 0.6f + i * 2.1f));
+            var a = 0.12f * Look.Rays * (0.6f + 0.4f * MathF.Sin(Time * 0.6f + i * 2.1f));
+            var ray = Look.RayColor;
             r.SetTransform(Matrix3x2.CreateRotation(angle, new Vector2(x, 0)) * baseMatrix);
-            r.FillGradient(new Rect(x - width / 2, 0, width, 1400), 0, new Rgba(1, 1, 0.92f, a), new Rgba(1, 1, 0.92f, 0), GradientDirection.Vertical);
+            r.FillGradient(new Rect(x - width / 2, 0, width, 1400), 0, ray.WithAlpha(a), ray.WithAlpha(0), GradientDirection.Vertical);
         }
         r.SetTransform(baseMatrix);
     }

@@ -5,6 +5,7 @@ namespace Aquorra.Views;
 /// <summary>
 /// The sea of the above-water world: the bands from the horizon down, the same for the fishing and the
 /// diving zone so the water runs on across their border, and the height of a band's surface anywhere.
+/// The colours written here are the lagoon's; the painters take each sea's own from <see cref="SeaLook"/>.
 /// </summary>
 public static class Waves
 {
