@@ -53,8 +53,9 @@ public sealed class LanguageFontsTests
 
     static void TextsAreIn(LanguageType language)
     {
-        // Only English and Korean have texts so far; the others show the English row.
-        Assert.Equal(language == LanguageType.Korean ? "알림" : "Notice", StringDatabase.GetString("UI_DialogTitleMessage"));
+        // The language's own text where the row has one, the English row where it has none yet.
+        var expected = Aquorra.Tests.Data.StringDatabaseTests.ShippedText(GameDataBase.DataDocument, "languageData", "UI_DialogTitleMessage", language);
+        Assert.Equal(expected, StringDatabase.GetString("UI_DialogTitleMessage"));
         Assert.Equal("ไทย", StringDatabase.GetString("UI_LanguageType_Thai"));
     }
 
