@@ -63,8 +63,9 @@ public sealed class SettingScreenTests
         using var s = new ShellScope();
         var settings = Settings(s);
         settings.OnLanguageTypeSelect();
-        // Only the languages the text tables carry are offered.
-        Assert.Equal([LanguageType.English, LanguageType.Korean], settings.languageList.languageTypeContainers.Select(b => b.languageType));
+        // Only the languages the text tables carry are offered, in the order of the enumeration.
+        Assert.Equal(Aquorra.Gallery.GalleryLanguages.WithTexts(), settings.languageList.languageTypeContainers.Select(b => b.languageType));
+        Assert.Equal([LanguageType.English, LanguageType.Korean], settings.languageList.languageTypeContainers.Select(b => b.languageType).Take(2));
         var english = settings.languageList.languageTypeContainers.First(b => b.languageType == LanguageType.English);
         var korean = settings.languageList.languageTypeContainers.First(b => b.languageType == LanguageType.Korean);
         Assert.True(english.selectedLanguage);
