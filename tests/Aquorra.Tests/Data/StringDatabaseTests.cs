@@ -105,7 +105,7 @@ public sealed class StringDatabaseTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_local_table_loads_in_korean_and_falls_back_to_english()
+    public void The_shipped_local_table_loads_in_the_chosen_language()
     {
         LocalStringDatabase.Initialize(LanguageType.Korean);
         Assert.Equal("불러오는 중...", LocalStringDatabase.GetString("UI_Loading"));
@@ -114,8 +114,23 @@ public sealed class StringDatabaseTests : IDisposable
         Assert.StartsWith("Start LanguageData. Total Count [", log[0]);
         Assert.EndsWith("] (Data/locallanguageData)", log[0]);
 
+        // Japanese shows its own column once the translation is in, English until then.
         LocalStringDatabase.Initialize(LanguageType.Japanese);
-        Assert.Equal("Loading...", LocalStringDatabase.GetString("UI_Loading"));
+        Assert.Equal(ShippedText("Data/localString", "locallanguageData", "UI_Loading", LanguageType.Japanese), LocalStringDatabase.GetString("UI_Loading"));
+    }
+
+    /// <summary>A row's text in a language as the shipped document holds it, or its English text.</summary>
+    internal static string ShippedText(string document, string section, string key, LanguageType language)
+    {
+        using var doc = JsonDocument.Parse(TextAssets.Load(document));
+        foreach (var row in doc.RootElement.GetProperty(section).EnumerateArray())
+        {
+            if (row.GetProperty("StrKey").GetString() != key) continue;
+            return row.TryGetProperty(language.ToString(), out var text) && text.ValueKind == JsonValueKind.String
+                ? text.GetString()!
+                : row.GetProperty("English").GetString()!;
+        }
+        throw new KeyNotFoundException(key);
     }
 
     [Fact]

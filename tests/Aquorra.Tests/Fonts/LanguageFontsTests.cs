@@ -53,9 +53,8 @@ public sealed class LanguageFontsTests
 
     static void TextsAreIn(LanguageType language)
     {
-        // The shipped row in the language's own column, or its English text while that column is not filled yet.
-        var row = new ContentFixture().Rows("languageData").Single(r => (string?)r!["StrKey"] == "UI_DialogTitleMessage")!;
-        var expected = (string?)row[language.ToString()] ?? (string)row["English"]!;
+        // The language's own text where the row has one, the English row where it has none yet.
+        var expected = Aquorra.Tests.Data.StringDatabaseTests.ShippedText(GameDataBase.DataDocument, "languageData", "UI_DialogTitleMessage", language);
         Assert.Equal(expected, StringDatabase.GetString("UI_DialogTitleMessage"));
         Assert.Equal("ไทย", StringDatabase.GetString("UI_LanguageType_Thai"));
     }

@@ -63,11 +63,9 @@ public sealed class SettingScreenTests
         using var s = new ShellScope();
         var settings = Settings(s);
         settings.OnLanguageTypeSelect();
-        // Only the languages the text tables carry are offered, in the enumeration's order.
-        var columns = new ContentFixture().Rows("languageData")[0]!.AsObject().Select(p => p.Key).ToHashSet();
-        var carried = Enum.GetValues<LanguageType>().Where(l => l != LanguageType.Size && columns.Contains(l.ToString()));
-        Assert.Equal(carried, settings.languageList.languageTypeContainers.Select(b => b.languageType));
-        Assert.Contains(LanguageType.Korean, carried);
+        // Only the languages the text tables carry are offered, in the order of the enumeration.
+        Assert.Equal(Aquorra.Gallery.GalleryLanguages.WithTexts(), settings.languageList.languageTypeContainers.Select(b => b.languageType));
+        Assert.Equal([LanguageType.English, LanguageType.Korean], settings.languageList.languageTypeContainers.Select(b => b.languageType).Take(2));
         var english = settings.languageList.languageTypeContainers.First(b => b.languageType == LanguageType.English);
         var korean = settings.languageList.languageTypeContainers.First(b => b.languageType == LanguageType.Korean);
         Assert.True(english.selectedLanguage);
