@@ -263,9 +263,9 @@ public class Label : Node
                     continue;
                 }
                 var wordEnd = pos;
-                while (wordEnd < end && text[wordEnd] != ' ' && text[wordEnd] != '\n') wordEnd++;
+                while (wordEnd < end && !TextClusters.IsBreak(text[wordEnd]) && text[wordEnd] != '\n') wordEnd++;
                 var spaceEnd = wordEnd;
-                while (spaceEnd < end && text[spaceEnd] == ' ') spaceEnd++;
+                while (spaceEnd < end && TextClusters.IsBreak(text[spaceEnd])) spaceEnd++;
                 var wordWidth = wordEnd > pos ? m.MeasureText(text, pos, wordEnd - pos, size) : 0;
                 if (wrap > 0 && x > 0 && wordEnd > pos && x + wordWidth > wrap)
                 {
@@ -289,6 +289,13 @@ public class Label : Node
                             w = next;
                             n = more;
                         }
+                        // A line never starts with a closing mark (、。」) nor ends with an opening one (「（).
+                        var kept = TextClusters.KeepTogether(text, k, n, wordEnd);
+                        if (kept != n)
+                        {
+                            n = kept;
+                            w = m.MeasureText(text, k, n, size);
+                        }
                         AddSegment(k, n, ri, line, 0);
                         k += n;
                         x = visible = w;
@@ -306,10 +313,18 @@ public class Label : Node
                     x += wordWidth;
                     visible = x;
                 }
-                if (spaceEnd > wordEnd)
+                // Spaces advance the pen; a zero-width space is only a place to break and is never drawn.
+                for (var sp = wordEnd; sp < spaceEnd;)
                 {
-                    AddSegment(wordEnd, spaceEnd - wordEnd, ri, line, x);
-                    x += m.MeasureText(text, wordEnd, spaceEnd - wordEnd, size);
+                    var spEnd = sp;
+                    while (spEnd < spaceEnd && text[spEnd] == ' ') spEnd++;
+                    if (spEnd > sp)
+                    {
+                        AddSegment(sp, spEnd - sp, ri, line, x);
+                        x += m.MeasureText(text, sp, spEnd - sp, size);
+                        sp = spEnd;
+                    }
+                    else sp++;
                 }
                 pos = spaceEnd;
             }

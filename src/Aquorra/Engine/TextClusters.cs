@@ -33,4 +33,41 @@ public static class TextClusters
         if (c is '\u200C' or '\u200D' or '\u0E33' || c is >= '\uFE00' and <= '\uFE0F') return true;
         return CharUnicodeInfo.GetUnicodeCategory(text, k) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
     }
+
+    /// <summary>A place where a line may break: a space, or a zero-width space (Thai texts mark their word ends with it).</summary>
+    public static bool IsBreak(char c) => c is ' ' or '\u200B';
+
+    // Marks that close or trail (Japanese and Chinese rules of where a line may not start) ...
+    const string NoStart = "、。，．,.！？!?：；:;）)」』】〕〉》］}〙〗ー・…‥ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ々゛゜ヽヾゝゞ";
+    // ... and marks that open (where it may not end).
+    const string NoEnd = "（(「『【〔〈《［{〘〖";
+
+    /// <summary>
+    /// How many of the <paramref name="count"/> characters from <paramref name="start"/> to keep on a line broken
+    /// inside a word: letters move to the next line with a closing mark that would start it, and an opening mark
+    /// that would end the line goes with the letter it opens. Never fewer than one letter.
+    /// </summary>
+    public static int KeepTogether(string text, int start, int count, int end)
+    {
+        var next = start + count;
+        if (next >= end) return count;
+        var n = count;
+        // Pull back while the line would start with a closing mark, then while it would end with an opening one.
+        while (n > 1 && NoStart.Contains(text[start + n])) n = Previous(text, start, n);
+        while (n > 1 && NoEnd.Contains(text[start + n - 1])) n = Previous(text, start, n);
+        return n > 0 ? n : count;
+    }
+
+    // The length of the line once its last letter is taken off.
+    static int Previous(string text, int start, int n)
+    {
+        var k = 0;
+        var last = 0;
+        while (k < n)
+        {
+            last = k;
+            k += Length(text, start + k, start + n);
+        }
+        return last;
+    }
 }

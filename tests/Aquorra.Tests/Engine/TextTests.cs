@@ -61,6 +61,12 @@ public sealed class TextTests
     [InlineData("เกเก", 60f, "เก/เก")]
     [InlineData("क्षत्रिय", 80f, "क्ष/त्रि/य")]
     [InlineData("日本語のゲーム", 60f, "日本語/のゲー/ム")]
+    // Thai marks its word ends with zero-width spaces: lines break there, and the mark is never drawn.
+    [InlineData("ปลา\u200Bทะเล\u200Bสวย", 80f, "ปลา/ทะเล/สวย")]
+    [InlineData("ปลา\u200Bสวย", 0f, "ปลาสวย")]
+    // A line never starts with a closing mark nor ends with an opening one.
+    [InlineData("あいう、えお", 60f, "あい/う、え/お")]
+    [InlineData("あい「うえ」", 60f, "あい/「う/え」")]
     public void Labels_wrap_at_spaces_and_break_words_longer_than_a_line(string text, float wrap, string lines)
     {
         using var host = new HeadlessHost(makeCurrent: false);
