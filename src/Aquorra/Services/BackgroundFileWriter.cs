@@ -96,14 +96,21 @@ internal sealed class BackgroundFileWriter : IDisposable
                 ArrayPool<byte>.Shared.Return(buffer);
             }
 
-            lock (gate)
+            try
             {
-                writing = false;
-                if (ok) Written = sequence;
-                else Failed++;
-                Monitor.PulseAll(gate);
+                // Told before the writer counts as idle: whoever waits for idle also sees what was written.
+                if (ok) Completed?.Invoke(sequence);
             }
-            if (ok) Completed?.Invoke(sequence);
+            finally
+            {
+                lock (gate)
+                {
+                    writing = false;
+                    if (ok) Written = sequence;
+                    else Failed++;
+                    Monitor.PulseAll(gate);
+                }
+            }
         }
     }
 

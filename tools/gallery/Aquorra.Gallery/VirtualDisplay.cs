@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Aquorra.Gallery;
 
@@ -24,7 +25,7 @@ sealed class VirtualDisplay : IDisposable
         {
             for (var n = 90; n < 160; n++)
             {
-                if (File.Exists("/tmp/.X11-unix/X" + n) || File.Exists("/tmp/.X" + n + "-lock")) continue;
+                if (!ClearIfStale(n) && (File.Exists("/tmp/.X11-unix/X" + n) || File.Exists("/tmp/.X" + n + "-lock"))) continue;
                 var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
                 foreach (var a in new[] { ":" + n, "-screen", "0", width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture) + "x24", "-nolisten", "tcp" })
                     start.ArgumentList.Add(a);
@@ -46,11 +47,37 @@ sealed class VirtualDisplay : IDisposable
         }
     }
 
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
+
+    const int SigTerm = 15;
+
+    /// <summary>A display whose lock names a process that is gone: its lock and socket are removed. True when it was.</summary>
+    static bool ClearIfStale(int n)
+    {
+        var lockFile = "/tmp/.X" + n + "-lock";
+        try
+        {
+            if (!File.Exists(lockFile)
+                || !int.TryParse(File.ReadAllText(lockFile).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var pid)
+                || Directory.Exists("/proc/" + pid.ToString(CultureInfo.InvariantCulture)))
+                return false;
+            File.Delete(lockFile);
+            File.Delete("/tmp/.X11-unix/X" + n);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public void Dispose()
     {
         try
         {
-            if (!process.HasExited) process.Kill();
+            // A terminated Xvfb removes its lock and socket; a killed one leaves them for the next run to trip on.
+            if (!process.HasExited && (SendSignal(process.Id, SigTerm) != 0 || !process.WaitForExit(5000))) process.Kill();
             process.WaitForExit(5000);
         }
         catch (InvalidOperationException)
