@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Aquorra.Core;
 using Aquorra.Data;
 using Aquorra.Flow;
@@ -53,9 +54,18 @@ public sealed class LanguageFontsTests
 
     static void TextsAreIn(LanguageType language)
     {
-        // Only English and Korean have texts so far; the others show the English row.
-        Assert.Equal(language == LanguageType.Korean ? "알림" : "Notice", StringDatabase.GetString("UI_DialogTitleMessage"));
+        // The shipped row's text in that language, or its English text where the row has none yet.
+        Assert.Equal(ShippedText("UI_DialogTitleMessage", language), StringDatabase.GetString("UI_DialogTitleMessage"));
         Assert.Equal("ไทย", StringDatabase.GetString("UI_LanguageType_Thai"));
+    }
+
+    static string ShippedText(string key, LanguageType language)
+    {
+        using var doc = JsonDocument.Parse(TextAssets.Load(GameDataBase.DataDocument));
+        foreach (var row in doc.RootElement.GetProperty("languageData").EnumerateArray())
+            if (row.GetProperty("StrKey").GetString() == key)
+                return (row.TryGetProperty(language.ToString(), out var text) ? text : row.GetProperty("English")).GetString()!;
+        throw new KeyNotFoundException(key);
     }
 
     static void FontsAreFor(GameFonts fonts, LanguageType language)
