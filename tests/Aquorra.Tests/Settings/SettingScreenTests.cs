@@ -1,6 +1,7 @@
 using Aquorra.Core;
 using Aquorra.Data;
 using Aquorra.Flow;
+using Aquorra.Gallery;
 using Aquorra.Player.Rules;
 using Aquorra.Rewards;
 using Aquorra.Services;
@@ -63,8 +64,9 @@ public sealed class SettingScreenTests
         using var s = new ShellScope();
         var settings = Settings(s);
         settings.OnLanguageTypeSelect();
-        // Only the languages the text tables carry are offered.
-        Assert.Equal([LanguageType.English, LanguageType.Korean], settings.languageList.languageTypeContainers.Select(b => b.languageType));
+        // Only the languages the text tables carry are offered, in the enumeration's order.
+        Assert.Equal(GalleryLanguages.WithTexts(), settings.languageList.languageTypeContainers.Select(b => b.languageType));
+        Assert.Contains(LanguageType.Korean, GalleryLanguages.WithTexts());
         var english = settings.languageList.languageTypeContainers.First(b => b.languageType == LanguageType.English);
         var korean = settings.languageList.languageTypeContainers.First(b => b.languageType == LanguageType.Korean);
         Assert.True(english.selectedLanguage);
