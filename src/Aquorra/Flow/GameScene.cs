@@ -48,7 +48,7 @@ public sealed class GameScene
             ZoneMapObjects.Add(FishingZone.FindDescendant(name) ?? maps.Add(new Node(name)));
         }
 
-        // The world map is a later screen; until then its object only carries the open/closed state.
+        // The world map's scene object carries its open/closed state; its screen is built with the UI below.
         WorldMapZone = OverSeaWorld.Add(new Node("WorldMapZone"));
         WorldMapZone.SetActive(false);
 
@@ -79,6 +79,7 @@ public sealed class GameScene
         ChestOpen = Aquorra.Rewards.ChestOpenController.Attach(UIMainManager);
         Aquorra.Collection.FishDetailPopupController.Attach(UIMainManager);
         Aquorra.Collection.FishLabController.Attach(UIMainManager);
+        WorldMap = WorldmapZoneController.Attach(UIMainManager, WorldMapZone);
     }
 
     /// <summary>Builds the scene, off the stage.</summary>
@@ -100,6 +101,7 @@ public sealed class GameScene
     public Panel MainUIGroup { get; }
     public UIMainManager UIMainManager { get; }
     public Aquorra.Rewards.ChestOpenController ChestOpen { get; }
+    public WorldmapZoneController WorldMap { get; }
     public Stage Stage => stage;
     public bool IsAttached => attached;
 

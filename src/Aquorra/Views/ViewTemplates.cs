@@ -35,6 +35,7 @@ public static class ViewTemplates
             CreatureArts.Register(SpriteLibrary.Default);
             CrewSprites.RegisterAll(SpriteLibrary.Default);
             CardArts.RegisterAll(SpriteLibrary.Default);
+            ZonePictureArts.RegisterAll(SpriteLibrary.Default);
             library = SpriteLibrary.Default;
         }
         FishingScreenTemplates.RegisterAll();
