@@ -114,6 +114,7 @@ public sealed class GameScene
         stage.AddScene(UnderSeaWorld);
         stage.AddCamera(OverSeaCamera);
         stage.AddCamera(UnderSeaCamera);
+        stage.AddCamera(WorldMap.mapCamera);
         stage.Root.AddChild(MainUIGroup);
         ambient ??= new AmbientSoundDirector(OverSeaCamera, UnderSeaCamera);
         stage.AddTickable(ambient);
@@ -134,12 +135,14 @@ public sealed class GameScene
         }
         stage.RemoveCamera(OverSeaCamera);
         stage.RemoveCamera(UnderSeaCamera);
+        stage.RemoveCamera(WorldMap.mapCamera);
         stage.RemoveScene(OverSeaWorld);
         stage.RemoveScene(UnderSeaWorld);
         UIMainManager.Release();
         MainUIGroup.Destroy();
         OverSeaCamera.Destroy();
         UnderSeaCamera.Destroy();
+        WorldMap.mapCamera.Destroy();
         OverSeaWorld.Destroy();
         UnderSeaWorld.Destroy();
         Owner.Destroy();

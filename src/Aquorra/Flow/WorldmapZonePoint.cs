@@ -105,8 +105,9 @@ public sealed class WorldmapZonePoint : Node
         data = zone;
         rules = moveRules;
         var look = WorldMapSeas.Look(zone.index_);
-        markerFill.Color = look.WaterTop.Lighter(0.1f);
-        markerFill.GradientTo = look.Mark;
+        // The sea's own deep colour, so the white number reads on every sea.
+        markerFill.Color = look.Mark.Lighter(0.18f);
+        markerFill.GradientTo = look.Mark.Darker(0.2f);
         numberLabel.Text = (zone.index_ + 1).ToString(CultureInfo.InvariantCulture);
     }
 

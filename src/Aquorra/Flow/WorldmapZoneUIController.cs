@@ -15,7 +15,7 @@ namespace Aquorra.Flow;
 /// </summary>
 public sealed class WorldmapZoneUIController : Panel
 {
-    public const string RootName = "WorldMapZoneUI";
+    public const string RootName = "WorldMapScreen";
 
     /// <summary>Under the popups opened from the map (its seas' detail, the item detail, the chest screen).</summary>
     public const int MapDepth = PopupbaseController.PopupDepth - 100;
@@ -30,23 +30,25 @@ public sealed class WorldmapZoneUIController : Panel
     public readonly List<WorldmapZonePoint> points = [];
 
     readonly UIMainManager shell;
+    readonly Camera2D mapCamera;
 
     /// <summary>A tap on a point (the seas' detail opens).</summary>
     public Action<int>? onPointTapped;
 
-    public WorldmapZoneUIController(UIMainManager shell) : base(RootName)
+    public WorldmapZoneUIController(UIMainManager shell, WorldMapView mapView, Camera2D mapCamera) : base(RootName)
     {
         this.shell = shell;
+        this.mapView = mapView;
+        this.mapCamera = mapCamera;
         Depth = MapDepth;
         AddTween(new TweenAlpha { From = 0, To = 1, Duration = 0.25f, IgnoreTimeScale = true });
 
-        // The deep water beyond the map's sides on a wide screen, and under everything.
-        Add(new Box("Backdrop") { Color = ViewPalette.DeepSea, BlocksInput = true }.Stretch());
+        // The ocean itself is drawn by the map's camera under this screen; here only presses stop.
+        Add(new Box("Blocker") { Color = Rgba.Clear, BlocksInput = true }.Stretch());
         scrollView = Add(new ScrollView("MapScroll") { Size = new Vector2(WorldMapSeas.Width, Stage.DesignHeight), WheelStep = 160 });
         scrollView.AnchorX = AnchorAxis.Point(0.5f, 0);
         scrollView.AnchorY = AnchorAxis.Stretch(0, 0);
         scrollView.Pivot = new Vector2(0.5f, 0.5f);
-        mapView = scrollView.Content.Add(new WorldMapView());
         pointRoot = scrollView.Content.Add(new Node("Points") { Pivot = Vector2.Zero });
         scrollView.Content.Size = new Vector2(WorldMapSeas.Width, WorldMapSeas.Height);
 
@@ -72,6 +74,15 @@ public sealed class WorldmapZoneUIController : Panel
         amount = group.Add(new Label("Label", "0") { FontSize = 42, Color = Rgba.White, Alignment = TextAlign.Left, Size = new Vector2(180, 60), ShrinkToFit = true }
             .AnchorTo(Align.Right, new Vector2(-16, 0)));
         return group;
+    }
+
+    /// <summary>The map's camera shows the part of the ocean under the scrolled points.</summary>
+    protected internal override void OnUpdate(GameTime time) => FollowScroll();
+
+    public void FollowScroll()
+    {
+        var canvas = Stage?.CanvasSize ?? new Vector2(Stage.DesignWidth, Stage.DesignHeight);
+        mapCamera.LocalPosition = WorldmapZoneController.CameraAt(scrollView.Offset, canvas);
     }
 
     /// <summary>The close button: back to the zone the player was in.</summary>
@@ -111,6 +122,7 @@ public sealed class WorldmapZoneUIController : Panel
         SetActive(true);
         RefreshPoints();
         ScrollToZone(Common.mainUserInfo.zoneIndex);
+        FollowScroll();
     }
 
     public void Hide() => SetActive(false);

@@ -6,7 +6,8 @@ namespace Aquorra.Views;
 /// <summary>
 /// The ocean of the world map in map units: the seas' bands with foam along the waves between them, each
 /// sea's islands, coast or wonders beside its marker, wave marks, the dotted route from marker to marker,
-/// and a bank of cloud over the seas not yet in sight.
+/// and a bank of cloud over the seas not yet in sight. Nothing in it moves, so the renderer can keep it as
+/// one picture while the map rests.
 /// </summary>
 public sealed class WorldMapView : PainterNode
 {
@@ -85,7 +86,7 @@ public sealed class WorldMapView : PainterNode
             if (Vector2.Distance(p, marker) < 210 || Vector2.Distance(p, feature) < 200) continue;
             SeaFeatures.WaveMark(r, p, 1, look.WaterTop.Lighter(0.3f).WithAlpha(0.5f));
         }
-        SeaFeatures.ForSea(r, sea, feature, 0.85f, Time);
+        SeaFeatures.ForSea(r, sea, feature, 0.85f, 0);
         // A ring of lighter water marks where the point stands.
         r.FillEllipse(marker + new Vector2(0, 8), new Vector2(118, 62), look.WaterTop.Lighter(0.25f).WithAlpha(0.35f));
     }

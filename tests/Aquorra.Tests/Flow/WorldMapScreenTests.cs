@@ -44,6 +44,8 @@ public sealed class WorldMapScreenTests
     static void Press(ShellScope s, Node node)
     {
         s.Stage.RefreshLayout();
+        // By its path, as the gallery and the tutorial find controls: no other node may answer to it.
+        Assert.Same(node, s.Stage.Find(node.GetPath()));
         var r = s.Stage.Input.Press(node, node.GetPath());
         Assert.True(r.Clicked, "Cannot press " + node.GetPath() + ": " + r);
     }
@@ -353,6 +355,37 @@ public sealed class WorldMapScreenTests
         t.OnClick();
         s.RunFor(0.5f);
         Assert.False(Common.isMoveZoneTutorialProgress);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1440, 1920)]
+    public void The_drawn_ocean_stays_under_the_points_as_the_map_scrolls(int width, int height)
+    {
+        using var s = Shell(openSeas: 4, current: 1);
+        s.Stage.SetCanvasSize(width, height);
+        s.Step();
+        OpenMap(s);
+        var map = Map(s);
+        Assert.True(map.mapCamera.Renders);
+        Assert.False(s.Game.Manager.overSeaCamera.Enabled);
+        foreach (var scroll in (ReadOnlySpan<float>)[0, -450, 2000])
+        {
+            map.ui.scrollView.ScrollBy(scroll);
+            s.Step();
+            s.Stage.RefreshLayout();
+            for (var zone = 0; zone < 4; zone++)
+            {
+                // The marker's sea ring, drawn at the marker in map units (the view flips its y into the world).
+                var m = Aquorra.Views.WorldMapSeas.Marker(zone);
+                var drawn = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(m.X, -m.Y), map.mapCamera.ViewMatrix);
+                var marker = Point(s, zone).pointButton.FindChild("Marker")!.CanvasBounds.Center;
+                Assert.Equal(marker.X, drawn.X, 1);
+                Assert.Equal(marker.Y, drawn.Y, 1);
+            }
+        }
+        map.OnHide();
+        Assert.False(map.mapCamera.Renders);
     }
 
     [Fact]
