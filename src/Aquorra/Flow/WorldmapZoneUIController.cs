@@ -77,7 +77,12 @@ public sealed class WorldmapZoneUIController : Panel
     }
 
     /// <summary>The map's camera shows the part of the ocean under the scrolled points.</summary>
-    protected internal override void OnUpdate(GameTime time) => FollowScroll();
+    protected internal override void OnUpdate(GameTime time)
+    {
+        FollowScroll();
+        // The crew goes on hauling while the map is up: the gold shown follows (its text made only when it changes).
+        if (Common.mainUserInfo is { } user && (user.coin != shownCoin || user.dia != shownDia)) RefreshCurrency();
+    }
 
     public void FollowScroll()
     {
@@ -143,9 +148,13 @@ public sealed class WorldmapZoneUIController : Panel
     public void RefreshCurrency()
     {
         var user = Common.mainUserInfo;
+        shownCoin = user.coin;
+        shownDia = user.dia;
         coinLabel.Text = user.coin.ToStringForShort();
         diaLabel.Text = user.dia.ToStringForShort();
     }
+
+    BigNumber shownCoin, shownDia;
 
     /// <summary>Centres a sea's point in the part of the map below the header.</summary>
     public void ScrollToZone(int zone)

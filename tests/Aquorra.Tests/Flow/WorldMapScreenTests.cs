@@ -145,6 +145,11 @@ public sealed class WorldMapScreenTests
         Assert.True(running.openButton.Active);
         Assert.False(running.timerGroup.Active);
         Assert.False(running.isStartRewardTimeCheck);
+
+        // Gold hauled while the map is up shows on it.
+        s.User.coin = s.User.coin + new BigNumber(12345);
+        s.Step();
+        Assert.Equal(s.User.coin.ToStringForShort(), Map(s).ui.coinLabel.Text);
     }
 
     [Theory]
