@@ -273,6 +273,7 @@ sealed class AquorraGame : Game
         if (app == null) return "Loading";
         if (app.StartError != null) return "DataError";
         if (app.Scene == null) return "Loading";
+        if (app.Scene.WorldMapZone.Active) return "WorldMap";
         return app.State switch
         {
             GameFlowState.MoveDivingZone => "DivingZone",

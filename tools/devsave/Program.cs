@@ -25,6 +25,7 @@ public static class Program
           --away-minutes M    the game was left M minutes ago (the offline reward shows on start)
           --bite              every seated fisherman's next creature try is due at once
           --sea Z             the current sea (zone index); that sea is open
+          --seas-open N       seas 0..N-1 are open and the world map's first-visit tutorial was seen
           --boxes K,K,K,K     the four dive box slots: a box kind 0..3 or -1 for empty
           --box-age MINUTES   how long ago the boxes were placed (default 0)
           --creatures N       the first N creatures are held (level 1), for the call-fish list
@@ -50,7 +51,7 @@ public static class Program
         var tutorialDone = false;
         double? away = null;
         var bite = false;
-        int sea = -1, creatures = -1;
+        int sea = -1, creatures = -1, seasOpen = -1;
         int[]? boxes = null;
         double boxAge = 0;
         int diverLevel = -1;
@@ -86,6 +87,7 @@ public static class Program
                     case "--away-minutes": away = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--bite": bite = true; break;
                     case "--sea": sea = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--seas-open": seasOpen = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--boxes": boxes = Next().Split(',').Select(k => int.Parse(k, CultureInfo.InvariantCulture)).ToArray(); break;
                     case "--box-age": boxAge = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--creatures": creatures = int.Parse(Next(), CultureInfo.InvariantCulture); break;
@@ -136,6 +138,11 @@ public static class Program
         if (dia is { } d) user.dia = d;
         if (tutorialDone) DevRecord.FinishTutorial(user, db, DateTime.UtcNow);
         if (bite) DevRecord.CreatureTriesDue(user, DateTime.UtcNow);
+        if (seasOpen >= 0)
+        {
+            for (var z = 0; z < user.isZoneOpen.Length; z++) user.isZoneOpen[z] = z < seasOpen ? 1 : 0;
+            user.isMoveZoneTutorialClear = 1;
+        }
         if (sea >= 0 && sea < user.isZoneOpen.Length)
         {
             user.zoneIndex = sea;

@@ -56,6 +56,8 @@ public sealed partial class GameManager
         worldMapZone.SetActive(!wasOpen);
         var open = worldMapZone.Active;
         uiMainManager.ShowRootUI(open ? 2 : -1);
+        if (open) worldmapZoneController.OnShow();
+        else worldmapZoneController.OnHide();
         isAudioListenerOn = !open;
         if (Common.mainUserInfo is { isMoveZoneTutorialClear: 0 }) TutorialController.ForShell(uiMainManager)?.StartMoveZoneTutorial();
     }

@@ -28,6 +28,8 @@ public sealed partial class GameManager : ITickable
     public readonly Camera2D overSeaCamera;
     public readonly Camera2D underSeaCamera;
     public readonly Node worldMapZone;
+    /// <summary>The world map's points, box openings and seas' detail.</summary>
+    public readonly WorldmapZoneController worldmapZoneController;
     /// <summary>The fishing zone's boat and its screen, made when play is agreed.</summary>
     public FishingZoneController? fishingZoneController;
     public FishingZoneUIController? fishingZoneUIController;
@@ -94,6 +96,7 @@ public sealed partial class GameManager : ITickable
         overSeaCamera = scene.OverSeaCamera;
         underSeaCamera = scene.UnderSeaCamera;
         worldMapZone = scene.WorldMapZone;
+        worldmapZoneController = scene.WorldMap;
         fishingZoneObject = scene.FishingZone;
         divingZoneController = scene.DivingZone;
         underZoneController = scene.UnderSea;

@@ -48,7 +48,7 @@ public sealed class GameScene
             ZoneMapObjects.Add(FishingZone.FindDescendant(name) ?? maps.Add(new Node(name)));
         }
 
-        // The world map is a later screen; until then its object only carries the open/closed state.
+        // The world map's scene object carries its open/closed state; its screen is built with the UI below.
         WorldMapZone = OverSeaWorld.Add(new Node("WorldMapZone"));
         WorldMapZone.SetActive(false);
 
@@ -79,6 +79,7 @@ public sealed class GameScene
         ChestOpen = Aquorra.Rewards.ChestOpenController.Attach(UIMainManager);
         Aquorra.Collection.FishDetailPopupController.Attach(UIMainManager);
         Aquorra.Collection.FishLabController.Attach(UIMainManager);
+        WorldMap = WorldmapZoneController.Attach(UIMainManager, WorldMapZone);
     }
 
     /// <summary>Builds the scene, off the stage.</summary>
@@ -100,6 +101,7 @@ public sealed class GameScene
     public Panel MainUIGroup { get; }
     public UIMainManager UIMainManager { get; }
     public Aquorra.Rewards.ChestOpenController ChestOpen { get; }
+    public WorldmapZoneController WorldMap { get; }
     public Stage Stage => stage;
     public bool IsAttached => attached;
 
@@ -112,6 +114,7 @@ public sealed class GameScene
         stage.AddScene(UnderSeaWorld);
         stage.AddCamera(OverSeaCamera);
         stage.AddCamera(UnderSeaCamera);
+        stage.AddCamera(WorldMap.mapCamera);
         stage.Root.AddChild(MainUIGroup);
         ambient ??= new AmbientSoundDirector(OverSeaCamera, UnderSeaCamera);
         stage.AddTickable(ambient);
@@ -132,12 +135,14 @@ public sealed class GameScene
         }
         stage.RemoveCamera(OverSeaCamera);
         stage.RemoveCamera(UnderSeaCamera);
+        stage.RemoveCamera(WorldMap.mapCamera);
         stage.RemoveScene(OverSeaWorld);
         stage.RemoveScene(UnderSeaWorld);
         UIMainManager.Release();
         MainUIGroup.Destroy();
         OverSeaCamera.Destroy();
         UnderSeaCamera.Destroy();
+        WorldMap.mapCamera.Destroy();
         OverSeaWorld.Destroy();
         UnderSeaWorld.Destroy();
         Owner.Destroy();

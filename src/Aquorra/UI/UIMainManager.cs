@@ -232,11 +232,15 @@ public sealed partial class UIMainManager
 
     // ---- roots and covers ----
 
-    /// <summary>Shows root <paramref name="rootIndex"/> alone, or the play roots 0 and 1 when it is negative.</summary>
+    /// <summary>
+    /// Shows root <paramref name="rootIndex"/>, or the play roots 0 and 1 when it is negative. The popups' root (1)
+    /// stays up under the world map too, so what the map opens (a sea's detail, the item detail, the chest
+    /// screen) shows over it.
+    /// </summary>
     public void ShowRootUI(int rootIndex)
     {
         for (var i = 0; i < uiRoots.Count; i++)
-            uiRoots[i].SetActive(rootIndex < 0 ? i <= 1 : i == rootIndex);
+            uiRoots[i].SetActive(rootIndex < 0 ? i <= 1 : i == rootIndex || (rootIndex == 2 && i == 1));
     }
 
     /// <summary>Fades the main screen in (true) or out, from the start.</summary>

@@ -36,6 +36,7 @@ public static class ViewTemplates
             CrewSprites.RegisterAll(SpriteLibrary.Default);
             CardArts.RegisterAll(SpriteLibrary.Default);
             LabArts.Register(SpriteLibrary.Default);
+            ZonePictureArts.RegisterAll(SpriteLibrary.Default);
             library = SpriteLibrary.Default;
         }
         FishingScreenTemplates.RegisterAll();

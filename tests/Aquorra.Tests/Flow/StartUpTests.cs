@@ -181,7 +181,8 @@ public sealed class StartUpTests
         Assert.False(Common.isGameRestart);
         Assert.NotSame(oldScene, g.App.Scene);
         Assert.Single(g.Stage.Scenes, s => s.Name == "OverSeaWorld");
-        Assert.Equal(2, g.Stage.Cameras.Count);
+        // The two sea cameras and the world map's, once each: none is left from the old scene.
+        Assert.Equal([GameScene.OverSeaCameraName, GameScene.UnderSeaCameraName, WorldmapZoneController.CameraName], g.Stage.Cameras.Select(c => c.Name).Order(StringComparer.Ordinal));
     }
 
     static string Text(Node view, string name) => Assert.IsAssignableFrom<Label>(view.FindDescendant(name)).PlainText;

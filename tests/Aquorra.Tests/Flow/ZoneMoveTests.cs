@@ -152,7 +152,8 @@ public sealed class ZoneMoveTests
         Assert.False(gm.overSeaCamera.Enabled);
         Assert.False(gm.underSeaCamera.Enabled);
         Assert.False(gm.isAudioListenerOn);
-        Assert.Equal([false, false, true], roots.Select(r => r.Active));
+        // The popups' root stays up: the map's seas' detail and the chest screen open over the map.
+        Assert.Equal([false, true, true], roots.Select(r => r.Active));
         // The undersea hide-UI switch does nothing over the map.
         gm.DivingUI(false);
         Assert.False(gm.isDivingUIHide);

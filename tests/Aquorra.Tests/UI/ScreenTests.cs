@@ -9,8 +9,9 @@ namespace Aquorra.Tests.UI;
 [Collection("GlobalState")]
 public sealed class ScreenTests
 {
+    // The world map's button is offered beside the zone buttons wherever they show.
     static string[] ShownMoveButtons(UIMainManager ui) =>
-        ui.moveButtonGrid.Children.Where(b => b.Active).Select(b => b.Name).ToArray();
+        ui.moveButtonGrid.Children.Where(b => b.Active && b != ui.zoneMoveButton).Select(b => b.Name).ToArray();
 
     [Fact]
     public void Play_shows_the_fishing_screen_a_second_in_with_the_way_to_the_diving_zone()
@@ -26,6 +27,7 @@ public sealed class ScreenTests
         Assert.True(ui.zoneUIs[0].ActiveInHierarchy);
         Assert.Equal(["MoveDivingZone"], ShownMoveButtons(ui));
         Assert.True(ui.divingMoveButton.IsEnabled);
+        Assert.True(ui.zoneMoveButton.Active && ui.zoneMoveButton.IsEnabled);
         Assert.False(ui.loadingUI.Active);
         Assert.Equal(1f, ui.mainUIRootPanel.Alpha);
     }
@@ -229,8 +231,8 @@ public sealed class ScreenTests
         Assert.Equal(1440, s.UI.defaultWidth);
         var dia = s.UI.currentDiaGroup.CanvasBounds;
         Assert.Equal(1440 - 36, dia.Right, 1);
-        var buttons = s.UI.divingMoveButton.CanvasBounds;
-        Assert.Equal(720, buttons.Center.X, 1);
+        var shown = s.UI.moveButtonGrid.Children.Where(b => b.Active).Select(b => b.CanvasBounds).ToArray();
+        Assert.Equal(720, (shown.Min(b => b.Left) + shown.Max(b => b.Right)) / 2, 1);
     }
 
     [Fact]

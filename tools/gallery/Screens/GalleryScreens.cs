@@ -64,6 +64,8 @@ public static class GalleryScreens
         new("fish-lab-ocean", g => LabTab(g, 1)),
         Popup("item-detail-creature", g => g.Shell.OnShowFishDetail(ItemType.Fish, 0, Math.Max(1, g.User.creatureLevel[0]))),
         Popup("item-detail-fisherman", g => g.Shell.OnShowFishDetail(ItemType.Fisherman, 0, g.User.fishermanLevel[0])),
+        new("world-map", WorldMap, g => g.InPlay),
+        new("zone-detail", ZoneDetail, g => g.InPlay),
         new("chest", Chest),
         new("photo", Photo, g => g.InPlay),
         new("puzzle", Puzzle, g => g.InPlay),
@@ -349,6 +351,51 @@ public static class GalleryScreens
         yield return Shot();
         yield return Wait(6f);
         yield return Shot("end");
+    }
+
+    // ---- the world map ----
+
+    /// <summary>Three seas open and the player in the second, the first sea's box ready: the map as it opens, then scrolled to its top.</summary>
+    static IEnumerable<GalleryStep> WorldMap(GalleryContext g)
+    {
+        if (GameManager.Instance is not { } manager) yield break;
+        MapSeas(g.User);
+        g.Press(g.Shell.zoneMoveButton);
+        yield return Wait(SettleSeconds);
+        yield return Shot();
+        manager.worldmapZoneController.ui.scrollView.ResetPosition();
+        yield return Wait(0.2f);
+        yield return Shot("top");
+        manager.OnTouchedWorldUI();
+        yield return Wait(0.3f);
+    }
+
+    /// <summary>The next sea's detail over the map, then the move's question over it.</summary>
+    static IEnumerable<GalleryStep> ZoneDetail(GalleryContext g)
+    {
+        if (GameManager.Instance is not { } manager) yield break;
+        var map = manager.worldmapZoneController;
+        MapSeas(g.User);
+        if (!map.IsOpen) g.Press(g.Shell.zoneMoveButton);
+        yield return Wait(SettleSeconds);
+        g.Press(map.ui.Point(2)?.pointButton);
+        yield return Wait(SettleSeconds);
+        yield return Shot();
+        g.Press(map.zoneDetailPopup.moveButton);
+        yield return Wait(SettleSeconds);
+        yield return Shot("ask");
+        g.CloseAll();
+        yield return Wait(0.2f);
+        if (map.IsOpen) manager.OnTouchedWorldUI();
+        yield return Wait(0.3f);
+    }
+
+    static void MapSeas(Aquorra.Player.UserInfo user)
+    {
+        user.isMoveZoneTutorialClear = 1;
+        for (var i = 0; i < 2; i++) user.isZoneOpen[i] = 1;
+        user.zoneIndex = 1;
+        user.SetZoneRewardTime(0, GameClock.AddSeconds(GameClock.FromBinary(Common.NowTime), -100_000));
     }
 
     // ---- the mini-games, from a school's button during a dive ----
