@@ -18,7 +18,7 @@ public static class SeaFeatures
     }
 
     /// <summary>A sandy island with a shallow rim and a palm or two.</summary>
-    public static void Island(IRenderer r, Vector2 at, float s, Vector2 radii, SeaLook look, int palms)
+    public static void Island(IRenderer r, Vector2 at, float s, Vector2 radii, MapSeaColors look, int palms)
     {
         r.FillEllipse(at + new Vector2(0, 8) * s, (radii + new Vector2(46, 32)) * s, look.WaterTop.Lighter(0.35f).WithAlpha(0.8f));
         r.FillEllipse(at + new Vector2(0, 10) * s, radii * s, look.Land.Darker(0.18f));

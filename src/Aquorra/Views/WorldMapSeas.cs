@@ -4,7 +4,7 @@ using Aquorra.Engine;
 namespace Aquorra.Views;
 
 /// <summary>The colours of one sea on the world map and in its picture.</summary>
-public readonly record struct SeaLook(Rgba WaterTop, Rgba WaterBottom, Rgba SkyTop, Rgba SkyBottom, Rgba Accent, Rgba Land, Rgba Mark);
+public readonly record struct MapSeaColors(Rgba WaterTop, Rgba WaterBottom, Rgba SkyTop, Rgba SkyBottom, Rgba Accent, Rgba Land, Rgba Mark);
 
 /// <summary>
 /// The world map's ocean: the seas in a column from the warm lagoon at the bottom to the sunken ruins at the
@@ -22,7 +22,7 @@ public static class WorldMapSeas
 
     static readonly float[] MarkerX = [330, 745, 350, 735, 335, 745, 370, 650];
 
-    public static readonly SeaLook[] Looks =
+    public static readonly MapSeaColors[] Looks =
     [
         // The warm lagoon: turquoise shallows, white sand, palms.
         new(Rgba.FromRgb(0x63E3D6), Rgba.FromRgb(0x27B5C4), Rgba.FromRgb(0x5CC6F2), Rgba.FromRgb(0xFFE7B8), Rgba.FromRgb(0x49B85A), Rgba.FromRgb(0xF7E3A6), Rgba.FromRgb(0x16A3A8)),
@@ -45,7 +45,7 @@ public static class WorldMapSeas
     public static int Count => Looks.Length;
 
     /// <summary>A sea's colours; seas beyond the drawn ones take the last.</summary>
-    public static SeaLook Look(int sea) => Looks[Math.Clamp(sea, 0, Looks.Length - 1)];
+    public static MapSeaColors Look(int sea) => Looks[Math.Clamp(sea, 0, Looks.Length - 1)];
 
     /// <summary>Where a sea's point stands on the map.</summary>
     public static Vector2 Marker(int sea)
