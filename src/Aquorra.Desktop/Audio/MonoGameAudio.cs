@@ -78,6 +78,20 @@ public sealed class MonoGameAudio : IAudio, IDisposable
         }
     }
 
+    /// <summary>As <see cref="Guard(Action)"/>, for a step that takes its state as an argument (a static lambda allocates nothing).</summary>
+    internal void Guard<TState>(TState state, Action<TState> action)
+    {
+        if (IsSilent) return;
+        try
+        {
+            action(state);
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
+    }
+
     internal long NextStamp() => ++stamp;
 
     internal float GroupGain(bool isMusic) => (isMusic ? musicMuted : effectsMuted) ? 0f : 1f;

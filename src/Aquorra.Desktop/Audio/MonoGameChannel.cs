@@ -48,7 +48,10 @@ sealed class MonoGameChannel : IStampedAudioChannel, IDisposable
         get => volume;
         set
         {
-            volume = Math.Clamp(value, 0f, 1f);
+            // Ambient sounds set their volume every frame: only a change reaches the sound system.
+            var v = Math.Clamp(value, 0f, 1f);
+            if (v == volume) return;
+            volume = v;
             ApplyVolume();
         }
     }
@@ -142,8 +145,8 @@ sealed class MonoGameChannel : IStampedAudioChannel, IDisposable
     public void ApplyVolume()
     {
         var gain = owner.GroupGain(isMusic);
-        if (instance != null) owner.Guard(() => instance.Volume = volume * gain);
-        if (shot != null) owner.Guard(() => shot.Volume = shotVolume * gain);
+        if (instance != null) owner.Guard((instance, volume * gain), static s => s.instance.Volume = s.Item2);
+        if (shot != null) owner.Guard((shot, shotVolume * gain), static s => s.shot.Volume = s.Item2);
     }
 
     public void Dispose()
