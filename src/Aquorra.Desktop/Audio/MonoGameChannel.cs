@@ -64,9 +64,7 @@ sealed class MonoGameChannel : IStampedAudioChannel, IDisposable
         {
             if (delay >= 0f) return true;
             if (instance == null) return playingSilently;
-            var state = SoundState.Stopped;
-            owner.Guard(() => state = instance.State);
-            return state == SoundState.Playing;
+            return owner.Guard(instance, static i => i.State, SoundState.Stopped) == SoundState.Playing;
         }
     }
 
@@ -87,31 +85,34 @@ sealed class MonoGameChannel : IStampedAudioChannel, IDisposable
         StartedAt = owner.NextStamp();
         if (owner.IsSilent || oneShot.Handle is not SoundEffect effect) return;
         shotVolume = Math.Clamp(oneShotVolume, 0f, 1f);
-        owner.Guard(() =>
+        // Static steps with their state passed in: a sound played per tap makes no garbage.
+        owner.Guard((this, effect), static s => s.Item1.PlayShot(s.effect));
+    }
+
+    void PlayShot(SoundEffect effect)
+    {
+        if (shot == null || !ReferenceEquals(shotEffect, effect))
         {
-            if (shot == null || !ReferenceEquals(shotEffect, effect))
-            {
-                shot?.Dispose();
-                shot = effect.CreateInstance();
-                shotEffect = effect;
-            }
-            shot.Stop();
-            shot.Volume = shotVolume * owner.GroupGain(isMusic);
-            shot.Play();
-        });
+            shot?.Dispose();
+            shot = effect.CreateInstance();
+            shotEffect = effect;
+        }
+        shot.Stop();
+        shot.Volume = shotVolume * owner.GroupGain(isMusic);
+        shot.Play();
     }
 
     public void Stop()
     {
         StopHeld();
-        if (shot != null) owner.Guard(() => shot.Stop());
+        if (shot != null) owner.Guard(shot, static s => s.Stop());
     }
 
     void StopHeld()
     {
         delay = -1f;
         playingSilently = false;
-        if (instance != null) owner.Guard(() => instance.Stop());
+        if (instance != null) owner.Guard(instance, static s => s.Stop());
     }
 
     void StartNow()
@@ -123,15 +124,17 @@ sealed class MonoGameChannel : IStampedAudioChannel, IDisposable
             playingSilently = Loop;
             return;
         }
-        owner.Guard(() =>
-        {
-            instance ??= effect.CreateInstance();
-            instance.Stop();
-            // MonoGame takes the loop flag only on a stopped instance.
-            instance.IsLooped = Loop;
-            instance.Volume = volume * owner.GroupGain(isMusic);
-            instance.Play();
-        });
+        owner.Guard((this, effect), static s => s.Item1.StartInstance(s.effect));
+    }
+
+    void StartInstance(SoundEffect effect)
+    {
+        instance ??= effect.CreateInstance();
+        instance.Stop();
+        // MonoGame takes the loop flag only on a stopped instance.
+        instance.IsLooped = Loop;
+        instance.Volume = volume * owner.GroupGain(isMusic);
+        instance.Play();
     }
 
     public void Update(float dt)

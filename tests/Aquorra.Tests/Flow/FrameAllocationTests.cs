@@ -7,11 +7,24 @@ namespace Aquorra.Tests.Flow;
 public sealed class FrameAllocationTests
 {
     [Theory]
-    [InlineData("fishing", false)]
-    [InlineData("fishing in a fever", true)]
-    public void A_steady_frame_ticks_and_draws_without_allocating(string what, bool fever)
+    [InlineData("fishing", false, false)]
+    [InlineData("fishing in a fever", true, false)]
+    [InlineData("the deck with its boxes", false, true)]
+    public void A_steady_frame_ticks_and_draws_without_allocating(string what, bool fever, bool deck)
     {
         using var g = new GameScope().Play();
+        if (deck)
+        {
+            // A box in every slot, one of them ready to open (it hops and glows).
+            var user = g.User;
+            for (var k = 0; k < user.divingZoneRewardBoxSlot.Length; k++)
+            {
+                user.divingZoneRewardBoxSlot[k] = k % 4;
+                user.showDivingZoneRewardBoxTime[k] = Aquorra.Core.GameClock.ToBinary(GameScope.Start.AddHours(k == 0 ? -48 : 0));
+                g.Manager.diveSession!.slots.StartCheckBoxTime(k, user);
+            }
+            g.MoveTo(nameof(Aquorra.Data.GameFlowState.MoveDivingZone));
+        }
         var renderer = new NullRenderer();
         var fishing = g.Manager.fishingZoneUIController!;
         var fevers = 0;
