@@ -78,6 +78,35 @@ public sealed class MonoGameAudio : IAudio, IDisposable
         }
     }
 
+    /// <summary>As <see cref="Guard(Action)"/>, for a step that takes its state as an argument (a static lambda allocates nothing).</summary>
+    internal void Guard<TState>(TState state, Action<TState> action)
+    {
+        if (IsSilent) return;
+        try
+        {
+            action(state);
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
+    }
+
+    /// <summary>A MonoGame audio query; <paramref name="fallback"/> when there is no sound or it fails.</summary>
+    internal TResult Guard<TState, TResult>(TState state, Func<TState, TResult> query, TResult fallback)
+    {
+        if (IsSilent) return fallback;
+        try
+        {
+            return query(state);
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+            return fallback;
+        }
+    }
+
     internal long NextStamp() => ++stamp;
 
     internal float GroupGain(bool isMusic) => (isMusic ? musicMuted : effectsMuted) ? 0f : 1f;

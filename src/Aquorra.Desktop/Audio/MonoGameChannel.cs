@@ -48,7 +48,10 @@ sealed class MonoGameChannel : IStampedAudioChannel, IDisposable
         get => volume;
         set
         {
-            volume = Math.Clamp(value, 0f, 1f);
+            // Ambient sounds set their volume every frame: only a change reaches the sound system.
+            var v = Math.Clamp(value, 0f, 1f);
+            if (v == volume) return;
+            volume = v;
             ApplyVolume();
         }
     }
@@ -61,9 +64,7 @@ sealed class MonoGameChannel : IStampedAudioChannel, IDisposable
         {
             if (delay >= 0f) return true;
             if (instance == null) return playingSilently;
-            var state = SoundState.Stopped;
-            owner.Guard(() => state = instance.State);
-            return state == SoundState.Playing;
+            return owner.Guard(instance, static i => i.State, SoundState.Stopped) == SoundState.Playing;
         }
     }
 
@@ -84,31 +85,34 @@ sealed class MonoGameChannel : IStampedAudioChannel, IDisposable
         StartedAt = owner.NextStamp();
         if (owner.IsSilent || oneShot.Handle is not SoundEffect effect) return;
         shotVolume = Math.Clamp(oneShotVolume, 0f, 1f);
-        owner.Guard(() =>
+        // Static steps with their state passed in: a sound played per tap makes no garbage.
+        owner.Guard((this, effect), static s => s.Item1.PlayShot(s.effect));
+    }
+
+    void PlayShot(SoundEffect effect)
+    {
+        if (shot == null || !ReferenceEquals(shotEffect, effect))
         {
-            if (shot == null || !ReferenceEquals(shotEffect, effect))
-            {
-                shot?.Dispose();
-                shot = effect.CreateInstance();
-                shotEffect = effect;
-            }
-            shot.Stop();
-            shot.Volume = shotVolume * owner.GroupGain(isMusic);
-            shot.Play();
-        });
+            shot?.Dispose();
+            shot = effect.CreateInstance();
+            shotEffect = effect;
+        }
+        shot.Stop();
+        shot.Volume = shotVolume * owner.GroupGain(isMusic);
+        shot.Play();
     }
 
     public void Stop()
     {
         StopHeld();
-        if (shot != null) owner.Guard(() => shot.Stop());
+        if (shot != null) owner.Guard(shot, static s => s.Stop());
     }
 
     void StopHeld()
     {
         delay = -1f;
         playingSilently = false;
-        if (instance != null) owner.Guard(() => instance.Stop());
+        if (instance != null) owner.Guard(instance, static s => s.Stop());
     }
 
     void StartNow()
@@ -120,15 +124,17 @@ sealed class MonoGameChannel : IStampedAudioChannel, IDisposable
             playingSilently = Loop;
             return;
         }
-        owner.Guard(() =>
-        {
-            instance ??= effect.CreateInstance();
-            instance.Stop();
-            // MonoGame takes the loop flag only on a stopped instance.
-            instance.IsLooped = Loop;
-            instance.Volume = volume * owner.GroupGain(isMusic);
-            instance.Play();
-        });
+        owner.Guard((this, effect), static s => s.Item1.StartInstance(s.effect));
+    }
+
+    void StartInstance(SoundEffect effect)
+    {
+        instance ??= effect.CreateInstance();
+        instance.Stop();
+        // MonoGame takes the loop flag only on a stopped instance.
+        instance.IsLooped = Loop;
+        instance.Volume = volume * owner.GroupGain(isMusic);
+        instance.Play();
     }
 
     public void Update(float dt)
@@ -142,8 +148,8 @@ sealed class MonoGameChannel : IStampedAudioChannel, IDisposable
     public void ApplyVolume()
     {
         var gain = owner.GroupGain(isMusic);
-        if (instance != null) owner.Guard(() => instance.Volume = volume * gain);
-        if (shot != null) owner.Guard(() => shot.Volume = shotVolume * gain);
+        if (instance != null) owner.Guard((instance, volume * gain), static s => s.instance.Volume = s.Item2);
+        if (shot != null) owner.Guard((shot, shotVolume * gain), static s => s.shot.Volume = s.Item2);
     }
 
     public void Dispose()

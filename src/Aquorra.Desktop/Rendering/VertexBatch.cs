@@ -283,7 +283,9 @@ sealed class VertexBatch : IDisposable
     void Draw(in Run run, Point offset)
     {
         if (run.IndexCount == 0) return;
-        device.BlendState = BlendState.AlphaBlend;
+        // A plain run whose every vertex is opaque replaces what is under it: the same pixels without
+        // blending, which software GL does without reading the target back.
+        device.BlendState = run.Texture == null && AllOpaque(run) ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         if (run.Scissor is { } s)
         {
@@ -302,6 +304,14 @@ sealed class VertexBatch : IDisposable
         device.Indices = indexBuffer;
         device.DrawIndexedPrimitives(PrimitiveType.TriangleList, run.BaseVertex, run.StartIndex, run.IndexCount / 3);
         Count(run);
+    }
+
+    bool AllOpaque(in Run run)
+    {
+        var end = run.BaseVertex + run.VertexCount;
+        for (var v = run.BaseVertex; v < end; v++)
+            if (vertices[v].Color.A != 255) return false;
+        return true;
     }
 
     double lastPixels;

@@ -268,7 +268,13 @@ public readonly partial struct BigNumber
     /// "N0" without a suffix, "N2" and the cached suffix text above it, written straight from the coefficient
     /// (rounded half away from zero, as the number formats do) into the returned string.
     /// </summary>
-    bool TryFormatShort([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text)
+    bool TryFormatShort([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text) => TryFormatShort(null, out text);
+
+    /// <summary>
+    /// As <see cref="TryFormatShort(out string?)"/>; when the text comes out equal to <paramref name="shown"/>
+    /// (a label counting up shows the same text over many amounts), that string is given back instead of a new one.
+    /// </summary>
+    bool TryFormatShort(string? shown, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? text)
     {
         text = null;
         if (!Split(num, out ulong c, out int scale, out bool negative)) return false;
@@ -278,7 +284,7 @@ public readonly partial struct BigNumber
         ref ShortText slot = ref cache[(int)((c * 0x9E37_79B9_7F4A_7C15UL ^ ((ulong)key << 32 | (uint)suffixIdx) * 0xC2B2_AE3D_27D4_EB4FUL) >> 58)];
         if (slot.coefficient == c && slot.key == key && slot.suffixIdx == suffixIdx && slot.text is { } known)
         {
-            text = known;
+            text = shown != null && known == shown ? shown : known;
             return true;
         }
         int decimals = suffixIdx == 0 ? 0 : 2;
@@ -306,31 +312,43 @@ public readonly partial struct BigNumber
         };
         int digits = CountDigits(parts.whole);
         int length = digits + (digits - 1) / 3 + (parts.negative ? 1 : 0) + (decimals == 0 ? 0 : 3) + parts.suffix.Length;
-        text = string.Create(length, parts, static (span, p) =>
+        if (shown != null && shown.Length == length && length <= 64)
         {
-            int pos = span.Length;
-            for (int i = p.suffix.Length - 1; i >= 0; i--) span[--pos] = p.suffix[i];
-            if (p.fraction >= 0)
+            Span<char> same = stackalloc char[length];
+            WriteShort(same, parts);
+            if (same.SequenceEqual(shown))
             {
-                span[--pos] = (char)('0' + p.fraction % 10);
-                span[--pos] = (char)('0' + p.fraction / 10);
-                span[--pos] = '.';
+                text = shown;
+                return true;
             }
-            ulong whole = p.whole;
-            int written = 0;
-            do
-            {
-                if (written > 0 && written % 3 == 0) span[--pos] = ',';
-                ulong next = whole / 10;
-                span[--pos] = (char)('0' + (int)(whole - next * 10));
-                whole = next;
-                written++;
-            }
-            while (whole != 0);
-            if (p.negative) span[0] = '-';
-        });
+        }
+        text = string.Create(length, parts, static (span, p) => WriteShort(span, p));
         slot = new ShortText { coefficient = c, key = key, suffixIdx = suffixIdx, text = text };
         return true;
+    }
+
+    static void WriteShort(Span<char> span, in ShortParts p)
+    {
+        int pos = span.Length;
+        for (int i = p.suffix.Length - 1; i >= 0; i--) span[--pos] = p.suffix[i];
+        if (p.fraction >= 0)
+        {
+            span[--pos] = (char)('0' + p.fraction % 10);
+            span[--pos] = (char)('0' + p.fraction / 10);
+            span[--pos] = '.';
+        }
+        ulong whole = p.whole;
+        int written = 0;
+        do
+        {
+            if (written > 0 && written % 3 == 0) span[--pos] = ',';
+            ulong next = whole / 10;
+            span[--pos] = (char)('0' + (int)(whole - next * 10));
+            whole = next;
+            written++;
+        }
+        while (whole != 0);
+        if (p.negative) span[0] = '-';
     }
 
     const int ShortTextSlots = 64;

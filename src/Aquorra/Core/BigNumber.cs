@@ -268,6 +268,17 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
         return num.ToString("N2", Inv) + text;
     }
 
+    /// <summary>
+    /// The text of <see cref="ToStringForShort()"/>, given as <paramref name="shown"/> itself when it reads the
+    /// same: a counter moving through amounts each frame makes a new string only when its text changes.
+    /// </summary>
+    public string ToStringForShort(string? shown)
+    {
+        if ((suffixIdx == 0 || Notation != AmountNotation.Scientific) && TryFormatShort(shown, out string? fast)) return fast;
+        var text = ToStringForShort();
+        return text == shown ? shown : text;
+    }
+
     /// <summary>Two decimals and the power of ten: 500.00c is 5.00e11.</summary>
     public string ToStringScientific()
     {

@@ -132,6 +132,32 @@ public sealed class FishermanListItem : Node
 
     string IndexText => data!.index_.ToString(CultureInfo.InvariantCulture);
 
+    // Texts kept with what they were made from: the list is refreshed on every change of gold while it is up,
+    // and most of a row reads the same as before.
+    int textsIndex = -1;
+    string manSprite = "", manKey = "";
+    int shownLevel = int.MinValue;
+    string levelText = "";
+    string? shownGold, shownIncrease;
+    string goldText = "", increaseText = "";
+    float shownSeconds = float.NaN;
+    string timeText = "";
+    object? skillTable;
+    int skillLevel = int.MinValue;
+    string skillText = "";
+
+    string zoneKey = "";
+
+    void KeepTextsOf(FishermanData f)
+    {
+        if (f.index_ == textsIndex) return;
+        textsIndex = f.index_;
+        manSprite = UIArts.ManPrefix + IndexText;
+        manKey = "Man_" + IndexText;
+        zoneKey = "ZoneName_" + f.openZoneIndex.ToString(CultureInfo.InvariantCulture);
+        skillTable = null;
+    }
+
     public void UpdateUI()
     {
         var f = data;
@@ -150,10 +176,11 @@ public sealed class FishermanListItem : Node
         buyPrice = byGold ? f.goldPrice : f.diaPrice;
         currencyIcon.SpriteName = byGold ? SpriteArts.Coin : SpriteArts.Dia;
 
+        KeepTextsOf(f);
         if (!IsZoneOpen(f.openZoneIndex))
         {
             locked = true;
-            lockLabel.Text = StringDatabase.GetString("ZoneName_" + f.openZoneIndex.ToString(CultureInfo.InvariantCulture));
+            lockLabel.Text = StringDatabase.GetString(zoneKey);
         }
         else if (level < 1)
         {
@@ -172,7 +199,13 @@ public sealed class FishermanListItem : Node
             {
                 levelUpPriceLabel.Text = f.nextUpgradeCost.ToStringForShort();
                 levelUpPriceLabel.Color = db.TryGetEventValue(NewsEventType.FishermanUpgradePriceDown, out _) ? UpgradeRowLook.Discounted : UpgradeRowLook.NormalPrice;
-                increaseLabel.Text = " [FF9F00] +" + (f.nextGetGold - f.totalGetGold).ToStringForShort() + "[-]";
+                var increase = (f.nextGetGold - f.totalGetGold).ToStringForShort();
+                if (!ReferenceEquals(increase, shownIncrease))
+                {
+                    shownIncrease = increase;
+                    increaseText = " [FF9F00] +" + increase + "[-]";
+                }
+                increaseLabel.Text = increaseText;
                 UpgradeRowLook.SetBG(levelUpButton, UpgradeRowLook.PayColor(user.coin >= f.nextUpgradeCost));
             }
         }
@@ -186,13 +219,31 @@ public sealed class FishermanListItem : Node
         maxLevelButton.SetActive(owned && max);
         levelUpButton.SetActive(owned && !max);
 
-        icon.SpriteName = UIArts.ManPrefix + IndexText;
-        nameLabel.Text = StringDatabase.GetString("Man_" + IndexText);
-        levelLabel.Text = level < 1 ? "" : "LV " + level.ToString(CultureInfo.InvariantCulture);
+        icon.SpriteName = manSprite;
+        nameLabel.Text = StringDatabase.GetString(manKey);
+        if (level != shownLevel)
+        {
+            shownLevel = level;
+            levelText = level < 1 ? "" : "LV " + level.ToString(CultureInfo.InvariantCulture);
+        }
+        levelLabel.Text = levelText;
         levelPill.SetActive(level >= 1);
-        goldLabel.Text = "+" + f.totalGetGold.ToStringForShort();
+        var gold = f.totalGetGold.ToStringForShort();
+        if (!ReferenceEquals(gold, shownGold))
+        {
+            shownGold = gold;
+            goldText = "+" + gold;
+        }
+        goldLabel.Text = goldText;
         UpdateTime(f, db);
-        descLabel.Text = SkillText(f, level, db);
+        // The same level in the same language reads the same.
+        if (level != skillLevel || !ReferenceEquals(skillTable, StringDatabase.languages))
+        {
+            skillLevel = level;
+            skillTable = StringDatabase.languages;
+            skillText = SkillText(f, level, db);
+        }
+        descLabel.Text = skillText;
 
         (eventListener as FishermanUpgradeController)?.UpdateSlotCount();
     }
@@ -203,7 +254,12 @@ public sealed class FishermanListItem : Node
         var burning = BoatBurningController.Instance?.isBoatBurning ?? false;
         var boosted = db.currentEventData?.type == NewsEventType.FishermanGetGoldBooster || burning || Common.isSpeedX2;
         var seconds = boosted ? FishingZoneUIController.HaulTime(f, burning) : f.getGoldTimeUI;
-        timeLabel.Text = seconds.ToString("N1", CultureInfo.InvariantCulture) + "sec";
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            timeText = seconds.ToString("N1", CultureInfo.InvariantCulture) + "sec";
+        }
+        timeLabel.Text = timeText;
         timeLabel.Color = boosted ? UIStyle.Boosted : Rgba.White;
     }
 

@@ -7,12 +7,15 @@ internal sealed class RecordLayout<T> where T : class
 {
     public readonly string className;
     public readonly IReadOnlyList<RecordMember<T>> members;
+    // The same members as an array: a save walks them without an enumerator object.
+    readonly RecordMember<T>[] memberArray;
     readonly NrbfMember[] infos;
 
     public RecordLayout(string className, RecordMember<T>[] members)
     {
         this.className = className;
         this.members = members;
+        memberArray = members;
         infos = Array.ConvertAll(members, m => m.info);
     }
 
@@ -22,7 +25,7 @@ internal sealed class RecordLayout<T> where T : class
     public void Write(T value, NrbfWriter w, int objectId)
     {
         w.BeginClass(objectId, className, infos);
-        foreach (var m in members) m.write(value, w);
+        foreach (var m in memberArray) m.write(value, w);
     }
 
     /// <summary>

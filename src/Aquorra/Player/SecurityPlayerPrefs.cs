@@ -115,25 +115,28 @@ public static class SecurityPlayerPrefs
         int textLength = Base64.GetMaxEncodedToUtf8Length(serialized.Length);
         byte[] plain = ArrayPool<byte>.Shared.Rent(textLength + hashLen);
         byte[]? cipher = null;
+        char[]? text = null;
         try
         {
             Base64.EncodeToUtf8(serialized, plain, out _, out int written);
             DigestText.Write(plain.AsSpan(0, written), plain.AsSpan(written, hashLen));
             int plainLength = written + hashLen;
-            string stored;
+            int n;
             lock (cipherGate)
             {
                 int cipherLength = aes.GetCiphertextLengthCbc(plainLength, PaddingMode.PKCS7);
                 cipher = ArrayPool<byte>.Shared.Rent(cipherLength);
-                int n = aes.EncryptCbc(plain.AsSpan(0, plainLength), iv, cipher, PaddingMode.PKCS7);
-                stored = Convert.ToBase64String(cipher, 0, n);
+                n = aes.EncryptCbc(plain.AsSpan(0, plainLength), iv, cipher, PaddingMode.PKCS7);
             }
-            Store.SetString(StoredKey(key), stored);
+            text = ArrayPool<char>.Shared.Rent(Base64.GetMaxEncodedToUtf8Length(n));
+            Convert.TryToBase64Chars(cipher.AsSpan(0, n), text, out int chars);
+            Store.SetChars(StoredKey(key), text.AsSpan(0, chars));
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(plain);
             if (cipher != null) ArrayPool<byte>.Shared.Return(cipher);
+            if (text != null) ArrayPool<char>.Shared.Return(text);
         }
         Store.Save();
     }

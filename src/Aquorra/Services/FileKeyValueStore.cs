@@ -207,6 +207,7 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
             switch (value)
             {
                 case string s: store.SetString(key, s); break;
+                case TextEntry t: store.SetString(key, t.ToString()); break;
                 case int i: store.SetInt(key, i); break;
                 case float f: store.SetFloat(key, f); break;
             }
@@ -241,9 +242,16 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     }
 
     public string GetString(string key, string defaultValue = "")
-        => entries.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        => entries.TryGetValue(key, out var v) ? v switch { string s => s, TextEntry t => t.ToString(), _ => defaultValue } : defaultValue;
 
     public void SetString(string key, string value) => Set(key, value ?? "");
+
+    public void SetChars(string key, ReadOnlySpan<char> value)
+    {
+        if (entries.TryGetValue(key, out var v) && v is TextEntry t) t.Set(value);
+        else entries[key] = new TextEntry(value);
+        dirty = true;
+    }
 
     public int GetInt(string key, int defaultValue = 0)
         => entries.TryGetValue(key, out var v) && v is int i ? i : defaultValue;

@@ -8,6 +8,11 @@ public interface IKeyValueStore
 {
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
+    /// <summary>
+    /// Sets a string entry from characters; a store that can keeps them in a buffer of its own, reused by
+    /// the next set of the same key (the record is stored this way many times a minute).
+    /// </summary>
+    void SetChars(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
     int GetInt(string key, int defaultValue = 0);
     void SetInt(string key, int value);
     float GetFloat(string key, float defaultValue = 0f);

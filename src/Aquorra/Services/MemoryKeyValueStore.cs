@@ -8,9 +8,15 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public int Count => entries.Count;
 
     public string GetString(string key, string defaultValue = "")
-        => entries.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        => entries.TryGetValue(key, out var v) ? v switch { string s => s, TextEntry t => t.ToString(), _ => defaultValue } : defaultValue;
 
     public void SetString(string key, string value) => entries[key] = value ?? "";
+
+    public void SetChars(string key, ReadOnlySpan<char> value)
+    {
+        if (entries.TryGetValue(key, out var v) && v is TextEntry t) t.Set(value);
+        else entries[key] = new TextEntry(value);
+    }
 
     public int GetInt(string key, int defaultValue = 0)
         => entries.TryGetValue(key, out var v) && v is int i ? i : defaultValue;

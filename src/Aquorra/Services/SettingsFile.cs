@@ -22,11 +22,16 @@ internal static class SettingsFile
     /// The file's bytes in a pooled array (hand it back to ArrayPool&lt;byte&gt;.Shared). The checksum's
     /// place is left empty; <see cref="Seal"/> fills it, off the frame thread.
     /// </summary>
-    public static byte[] Encode(IReadOnlyDictionary<string, object> entries, out int length)
+    public static byte[] Encode(Dictionary<string, object> entries, out int length)
     {
         int size = HeaderLength + ChecksumLength;
         foreach (var (key, value) in entries)
-            size += 1 + 5 + Encoding.UTF8.GetMaxByteCount(key.Length) + (value is string s ? 5 + Encoding.UTF8.GetMaxByteCount(s.Length) : 4);
+            size += 1 + 5 + Encoding.UTF8.GetMaxByteCount(key.Length) + value switch
+            {
+                string s => 5 + Encoding.UTF8.GetMaxByteCount(s.Length),
+                TextEntry t => 5 + Encoding.UTF8.GetMaxByteCount(t.Chars.Length),
+                _ => 4,
+            };
 
         var buffer = ArrayPool<byte>.Shared.Rent(size);
         var span = buffer.AsSpan();
@@ -43,6 +48,11 @@ internal static class SettingsFile
                     span[at++] = KindString;
                     at += WriteText(span[at..], key);
                     at += WriteText(span[at..], s);
+                    break;
+                case TextEntry t:
+                    span[at++] = KindString;
+                    at += WriteText(span[at..], key);
+                    at += WriteText(span[at..], t.Chars);
                     break;
                 case int i:
                     span[at++] = KindInt;
@@ -120,7 +130,7 @@ internal static class SettingsFile
 
     static readonly UTF8Encoding strictUtf8 = new(false, throwOnInvalidBytes: true);
 
-    static int WriteText(Span<byte> to, string text)
+    static int WriteText(Span<byte> to, ReadOnlySpan<char> text)
     {
         int n = Encoding.UTF8.GetByteCount(text);
         int l = 0;

@@ -59,7 +59,7 @@ public sealed class CoinEffectController : Node
                 continue;
             }
             icon.LocalPosition = Vector2.Zero;
-            icon.CoinFire(type, moveSpeed, TargetInOwnSpace, OnIconArrived);
+            icon.CoinFire(type, moveSpeed, target ??= TargetInOwnSpace, arrived ??= OnIconArrived);
         }
     }
 
@@ -70,6 +70,10 @@ public sealed class CoinEffectController : Node
         endCoinFireCount = icons.Length;
         SetActive(false);
     }
+
+    // Made once: every haul launches icons with them.
+    Func<Vector2>? target;
+    Action<CoinFireController>? arrived;
 
     Vector2 TargetInOwnSpace() => targetOnCanvas != null ? WorldToLocal(targetOnCanvas(rewardType)) : Vector2.Zero;
 

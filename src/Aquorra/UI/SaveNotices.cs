@@ -85,6 +85,12 @@ public sealed class SaveNotices
             sinceClosed += realSeconds;
             if (sinceClosed < RemindSeconds || store.WritesFailed <= failuresWhenClosed) return;
         }
+        TellFailure(store, failure);
+    }
+
+    // Apart from the check, so the closure the dialog's callback keeps is made only when it is shown.
+    void TellFailure(FileKeyValueStore store, string failure)
+    {
         var dialog = DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString(FailedTitleKey),
             Format(FailedKey, store.Folder, failure), null, null, null, null, DialogController.DialogDepth);
         if (dialog == null) return;

@@ -21,13 +21,27 @@ public sealed class ShellIcon : PainterNode
     static readonly Rgba white = Rgba.White;
     static readonly Rgba navy = Rgba.FromRgb(0x12324F);
 
+    // Outlines as arrays (x, y pairs in a 100 by 100 box), not spans over constants: a Debug build makes a
+    // new array for those on every frame.
+    static readonly float[] sail = [50, 14, 50, 62, 22, 62];
+    static readonly float[] jib = [55, 24, 55, 62, 76, 62];
+    static readonly float[] hull = [14, 66, 86, 66, 74, 82, 26, 82];
+    static readonly float[] flagStripe = [18, 22, 30, 22, 82, 62, 82, 72, 70, 72, 18, 32];
+    static readonly float[] fishTail = [68, 56, 88, 42, 88, 70];
+    static readonly float[] mapSheet = [14, 24, 38, 16, 62, 24, 86, 16, 86, 76, 62, 84, 38, 76, 14, 84];
+    static readonly float[] mapFold = [38, 16, 62, 24, 62, 84, 38, 76];
+    static readonly float[] mapPin = [44, 48, 60, 48, 52, 62];
+    static readonly float[] upArrow = [50, 12, 84, 48, 62, 48, 62, 86, 38, 86, 38, 48, 16, 48];
+    static readonly float[] flask = [40, 14, 60, 14, 60, 40, 84, 84, 16, 84, 40, 40];
+    static readonly float[] flaskLiquid = [30, 62, 70, 62, 80, 80, 20, 80];
+
     protected override void Paint(IRenderer r)
     {
         var k = Size.X / 100f;
         Vector2 P(float x, float y) => new((x - 50) * k, (y - 50) * k);
         float S(float v) => v * k;
         Rect R(float x, float y, float w, float h) => new((x - 50) * k, (y - 50) * k, w * k, h * k);
-        void Poly(Rgba c, params ReadOnlySpan<float> xy)
+        void Poly(Rgba c, ReadOnlySpan<float> xy)
         {
             Span<Vector2> pts = stackalloc Vector2[xy.Length / 2];
             for (var i = 0; i < pts.Length; i++) pts[i] = P(xy[2 * i], xy[2 * i + 1]);
@@ -38,33 +52,33 @@ public sealed class ShellIcon : PainterNode
         {
             case ShellIconKind.Fishing:
                 // A sail over a little hull, on a wave.
-                Poly(white, 50, 14, 50, 62, 22, 62);
-                Poly(new Rgba(1, 1, 1, 0.75f), 55, 24, 55, 62, 76, 62);
-                Poly(Rgba.FromRgb(0xF06A4E), 14, 66, 86, 66, 74, 82, 26, 82);
+                Poly(white, sail);
+                Poly(new Rgba(1, 1, 1, 0.75f), jib);
+                Poly(Rgba.FromRgb(0xF06A4E), hull);
                 r.DrawLine(P(50, 12), P(50, 66), S(4), white);
                 break;
             case ShellIconKind.Diving:
                 // The diver-down flag: red with a white diagonal.
                 r.FillRoundedRect(R(18, 22, 64, 50), S(6), Rgba.FromRgb(0xE0402F));
-                Poly(white, 18, 22, 30, 22, 82, 62, 82, 72, 70, 72, 18, 32);
+                Poly(white, flagStripe);
                 r.FillRoundedRect(R(14, 16, 6, 72), S(3), white);
                 break;
             case ShellIconKind.UnderSea:
                 // A fish with bubbles.
                 r.FillEllipse(P(46, 56), new Vector2(S(26), S(17)), white);
-                Poly(white, 68, 56, 88, 42, 88, 70);
+                Poly(white, fishTail);
                 r.FillCircle(P(36, 52), S(4), navy);
                 r.FillCircle(P(26, 26), S(6), new Rgba(1, 1, 1, 0.8f));
                 r.FillCircle(P(40, 16), S(4), new Rgba(1, 1, 1, 0.65f));
                 break;
             case ShellIconKind.WorldMap:
-                Poly(white, 14, 24, 38, 16, 62, 24, 86, 16, 86, 76, 62, 84, 38, 76, 14, 84);
-                Poly(new Rgba(0.75f, 0.88f, 0.97f, 1), 38, 16, 62, 24, 62, 84, 38, 76);
+                Poly(white, mapSheet);
+                Poly(new Rgba(0.75f, 0.88f, 0.97f, 1), mapFold);
                 r.FillCircle(P(52, 44), S(9), Rgba.FromRgb(0xE0402F));
-                Poly(Rgba.FromRgb(0xE0402F), 44, 48, 60, 48, 52, 62);
+                Poly(Rgba.FromRgb(0xE0402F), mapPin);
                 break;
             case ShellIconKind.Upgrade:
-                Poly(white, 50, 12, 84, 48, 62, 48, 62, 86, 38, 86, 38, 48, 16, 48);
+                Poly(white, upArrow);
                 break;
             case ShellIconKind.Diver:
                 // A mask with its snorkel.
@@ -74,8 +88,8 @@ public sealed class ShellIcon : PainterNode
                 r.FillRoundedRect(R(80, 12, 8, 50), S(4), Rgba.FromRgb(0xF2B705));
                 break;
             case ShellIconKind.Lab:
-                Poly(white, 40, 14, 60, 14, 60, 40, 84, 84, 16, 84, 40, 40);
-                Poly(Rgba.FromRgb(0x6FE3B5), 30, 62, 70, 62, 80, 80, 20, 80);
+                Poly(white, flask);
+                Poly(Rgba.FromRgb(0x6FE3B5), flaskLiquid);
                 break;
             case ShellIconKind.Trophy:
                 r.FillRoundedRect(R(28, 14, 44, 40), S(14), Rgba.FromRgb(0xFFD84D));

@@ -133,8 +133,7 @@ public sealed partial class UIMainManager
         if (directFishermanUpgradeIndex >= 0)
         {
             var man = db.fishermanDatabase[directFishermanUpgradeIndex];
-            ShowOffer(UIArts.ManPrefix + directFishermanUpgradeIndex.ToString(CultureInfo.InvariantCulture), lowest,
-                StringDatabase.GetString("Man_" + directFishermanUpgradeIndex.ToString(CultureInfo.InvariantCulture)), man.nextUpgradeCost);
+            ShowFishermanOffer(directFishermanUpgradeIndex, lowest, man.nextUpgradeCost);
             directUpgradeType = (int)UpgradeTabMenu.Fisherman;
         }
 
@@ -172,8 +171,7 @@ public sealed partial class UIMainManager
             return false;
         directFishermanUpgradeIndex = f;
         directFishermanUpgradeSlot = s;
-        var index = f.ToString(CultureInfo.InvariantCulture);
-        ShowOffer(UIArts.ManPrefix + index, user.fishermanLevel[f], StringDatabase.GetString("Man_" + index), man.nextUpgradeCost);
+        ShowFishermanOffer(f, user.fishermanLevel[f], man.nextUpgradeCost);
         directUpgradeType = (int)UpgradeTabMenu.Fisherman;
         return true;
     }
@@ -186,10 +184,32 @@ public sealed partial class UIMainManager
         CheckDirectFishermanUpgrade();
     }
 
+    // The offer's texts, kept with what they were made from: the offer is chosen again on every change of gold.
+    int offerMan = -1, offerLevel = int.MinValue;
+    string offerManSprite = "", offerManKey = "", offerName = "", offerText = "";
+
+    void ShowFishermanOffer(int f, int level, BigNumber price)
+    {
+        if (f != offerMan)
+        {
+            offerMan = f;
+            var index = f.ToString(CultureInfo.InvariantCulture);
+            offerManSprite = UIArts.ManPrefix + index;
+            offerManKey = "Man_" + index;
+        }
+        ShowOffer(offerManSprite, level, StringDatabase.GetString(offerManKey), price);
+    }
+
     void ShowOffer(string sprite, int level, string name, BigNumber price)
     {
         directFishermanUpgradeIcon.SpriteName = sprite;
-        directFishermanUpgradeNameLabel.Text = "LV " + level.ToString(CultureInfo.InvariantCulture) + " " + name;
+        if (level != offerLevel || !ReferenceEquals(name, offerName))
+        {
+            offerLevel = level;
+            offerName = name;
+            offerText = "LV " + level.ToString(CultureInfo.InvariantCulture) + " " + name;
+        }
+        directFishermanUpgradeNameLabel.Text = offerText;
         directFishermanUpgradePriceLabel.Text = price.ToStringForShort();
     }
 

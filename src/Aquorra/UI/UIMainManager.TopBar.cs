@@ -72,7 +72,7 @@ public sealed partial class UIMainManager
                 aniRunGoldCurrentTime = -1;
             }
             else shown = aniPostGold - (aniPostGold - aniPreGold) * (aniRunGoldCurrentTime / speed);
-            userCoinLabel.Text = shown.ToStringForShort();
+            userCoinLabel.Text = shown.ToStringForShort(userCoinLabel.Text);
         }
 
         if (aniRunDiaCurrentTime >= 0 && user.dia != aniPreDia)
@@ -86,7 +86,7 @@ public sealed partial class UIMainManager
                 aniRunDiaCurrentTime = -1;
             }
             else shown = user.dia - (user.dia - aniPreDia) * (aniRunDiaCurrentTime / speed);
-            userDiaLabel.Text = shown.ToStringForShort();
+            userDiaLabel.Text = shown.ToStringForShort(userDiaLabel.Text);
         }
     }
 

@@ -16,6 +16,12 @@ public static class SpriteArts
     public const string PartsHair = "Parts_Hair", PartsMask = "Parts_Mask", PartsSuit = "Parts_Suit", PartsPin = "Parts_Pin";
     public const string Glow = "Fx_Glow";
 
+    static readonly string[] chestNames = [ChestPrefix + "0", ChestPrefix + "1", ChestPrefix + "2", ChestPrefix + "3"];
+
+    /// <summary>The chest picture of a box kind; the usual kinds' names are made once (screens ask every frame).</summary>
+    public static string Chest(int kind) =>
+        (uint)kind < (uint)chestNames.Length ? chestNames[kind] : ChestPrefix + kind.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The whole of a picture, as a source rectangle.</summary>
     public static readonly Rect Whole = new(0, 0, 1, 1);
 

@@ -146,6 +146,24 @@ public sealed class BigNumberTests
     }
 
     [Theory]
+    [InlineData("1.2345a", "1.23a", true)] // another amount, the same text: the shown string stays
+    [InlineData("1.2351a", "1.23a", false)]
+    [InlineData("998.6", "999", true)]
+    [InlineData("999.6", "999", false)]
+    [InlineData("-3.456b", "-3.46b", true)]
+    [InlineData("12.34a", "1.23a", false)]
+    [InlineData("1.23b", "1.23a", false)] // same digits, another suffix
+    public void A_counter_keeps_its_shown_text_while_it_reads_the_same(string value, string shownText, bool same)
+    {
+        var n = N(value);
+        var shown = new string(shownText.AsSpan()); // not the cached instance
+        var text = n.ToStringForShort(shown);
+        Assert.Equal(n.ToStringForShort(), text);
+        Assert.Equal(same, ReferenceEquals(shown, text));
+        Assert.Equal(n.ToStringForShort(), n.ToStringForShort((string?)null));
+    }
+
+    [Theory]
     [InlineData("0")]
     [InlineData("1.5")]
     [InlineData("999.999a")]

@@ -149,6 +149,9 @@ public sealed class SettingsRulesTests : IDisposable
         Assert.True(BigNumber.TryParse(amount, out var value));
         BigNumber.Notation = AmountNotation.Scientific;
         Assert.Equal(shown, value.ToStringForShort());
+        // A counter showing that text keeps its string.
+        var copy = new string(shown.AsSpan());
+        Assert.Same(copy, value.ToStringForShort(copy));
         BigNumber.Notation = AmountNotation.Letters;
         Assert.NotEqual(shown == "999" ? "" : shown, value.ToStringForShort());
     }

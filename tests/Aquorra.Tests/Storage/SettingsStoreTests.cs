@@ -101,6 +101,58 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("none", SecurityPlayerPrefs.GetString("probe", "none"));
     }
 
+    public static TheoryData<string, Func<StoreScope, IKeyValueStore>> Stores => new()
+    {
+        { "file", sc => sc.Store },
+        { "memory", _ => new MemoryKeyValueStore() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_text_set_from_characters_reads_as_a_string_and_trades_places_with_plain_strings(string kind, Func<StoreScope, IKeyValueStore> make)
+    {
+        var store = make(s);
+        char[] buffer = [.. "first value"];
+        store.SetChars("k", buffer);
+        buffer[0] = 'X'; // the store keeps its own copy
+        Assert.Equal("first value", store.GetString("k"));
+        store.SetChars("k", "a much longer second value than the first");
+        Assert.Equal("a much longer second value than the first", store.GetString("k"));
+        store.SetChars("k", "short");
+        Assert.Equal("short", store.GetString("k"));
+        Assert.Equal(7, store.GetInt("k", 7));
+        store.SetString("k", "plain");
+        Assert.Equal("plain", store.GetString("k"));
+        store.SetChars("k", "");
+        Assert.True(store.HasKey("k"));
+        Assert.Equal("", store.GetString("k", "default"));
+        store.SetChars("k", "kept");
+        if (kind != "file") return;
+        s.Reopen();
+        Assert.Equal("kept", s.Store.GetString("k"));
+    }
+
+    [Fact]
+    public void Saving_the_record_again_allocates_no_text_or_buffer_on_the_game_thread_and_it_reads_back()
+    {
+        s.Reopen(background: true);
+        var u = s.Load();
+        u.coin = new Aquorra.Core.BigNumber("12.5c");
+        StoreScope.Save(u);
+        // The least of a few rounds: the runtime's own warm-up work shows in one round, ours in every one.
+        var least = long.MaxValue;
+        for (var round = 0; round < 3 && least > 0; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++) u.SaveData();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        // The runtime's cipher takes 64 bytes a call; the record's text, its Base64 and the file's bytes take nothing.
+        Assert.InRange(least, 0, 20 * 64);
+        s.Reopen();
+        Assert.Equal(new Aquorra.Core.BigNumber("12.5c"), s.Load().coin);
+    }
+
     // saltForKey is private: recompute it from the build settings as the store does.
     static string SaltForKey() => Convert.ToBase64String(System.Security.Cryptography.Rfc2898DeriveBytes.Pbkdf2(
         System.Text.Encoding.UTF8.GetBytes(StoreSettings.KeyNamePassword), StoreSettings.Salt, 1000,

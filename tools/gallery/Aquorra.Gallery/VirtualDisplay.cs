@@ -23,7 +23,7 @@ sealed class VirtualDisplay : IDisposable
     {
         lock (picking)
         {
-            for (var n = 90; n < 160; n++)
+            for (var n = 90; n < 600; n++)
             {
                 if (!ClearIfStale(n) && (File.Exists("/tmp/.X11-unix/X" + n) || File.Exists("/tmp/.X" + n + "-lock"))) continue;
                 var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
@@ -43,7 +43,7 @@ sealed class VirtualDisplay : IDisposable
                 for (var i = 0; i < 50 && !process.HasExited && !File.Exists("/tmp/.X11-unix/X" + n); i++) Thread.Sleep(100);
                 if (!process.HasExited) return new VirtualDisplay(process, ":" + n);
             }
-            throw new ArgumentException("No free display number for Xvfb between :90 and :159.");
+            throw new ArgumentException("No free display number for Xvfb between :90 and :599.");
         }
     }
 

@@ -77,7 +77,7 @@ public sealed class DeckView
             var shown = session.slots.isShowDivingRewardBox[i] && kind >= 0;
             slots[i].SetActive(shown);
             if (!shown) continue;
-            boxes[i].SpriteName = SpriteArts.ChestPrefix + kind.ToString(CultureInfo.InvariantCulture);
+            boxes[i].SpriteName = SpriteArts.Chest(kind);
             var ready = session.slots.isOpenAvailable[i];
             glows[i].SetActive(ready);
             // A ready box hops now and then, to be opened.

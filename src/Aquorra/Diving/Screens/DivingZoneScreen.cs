@@ -131,7 +131,7 @@ public sealed class DivingZoneScreen : Node
             var ready = has && slots.isOpenAvailable[i];
             emptyMarks[i].SetActive(!has);
             boxIcons[i].SetActive(has);
-            if (has) boxIcons[i].SpriteName = SpriteArts.ChestPrefix + kind.ToString(CultureInfo.InvariantCulture);
+            if (has) boxIcons[i].SpriteName = SpriteArts.Chest(kind);
             divingRewardBoxStatus[i].SetActive(has && !ready);
             freeOpenButton[i].SetActive(ready);
         }

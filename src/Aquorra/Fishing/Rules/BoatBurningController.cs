@@ -148,11 +148,21 @@ public sealed class BoatBurningController
     public void SetBurningIcon(bool on) => burningIconChanged?.Invoke(on);
 
     // The gauge is refreshed every frame and its text changes a few times a second: a new string only then.
-    static string Formatted(string shown, float value, string format)
+    // Texts made before, by format and tenth of a second or percent: each fever's countdown reuses them.
+    readonly Dictionary<(string Format, int Step), string> madeTexts = [];
+
+    string Formatted(string shown, float value, string format)
     {
         Span<char> text = stackalloc char[32];
         if (!value.TryFormat(text, out var n, format, CultureInfo.InvariantCulture)) return value.ToString(format, CultureInfo.InvariantCulture);
-        return text[..n].SequenceEqual(shown) ? shown : new string(text[..n]);
+        var chars = text[..n];
+        if (chars.SequenceEqual(shown)) return shown;
+        // The step only finds the text; the characters decide that it is the same.
+        var step = (format, (int)MathF.Round(value * (format == "#%" ? 100 : 10)));
+        if (madeTexts.TryGetValue(step, out var made) && chars.SequenceEqual(made)) return made;
+        made = new string(chars);
+        if (madeTexts.Count < 10_000) madeTexts[step] = made;
+        return made;
     }
 
     void RefreshGauge()
