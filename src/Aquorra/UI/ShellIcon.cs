@@ -26,6 +26,8 @@ public sealed class ShellIcon : PainterNode
     static readonly float[] sail = [50, 14, 50, 62, 22, 62];
     static readonly float[] jib = [55, 24, 55, 62, 76, 62];
     static readonly float[] hull = [14, 66, 86, 66, 74, 82, 26, 82];
+    static readonly float[] medalLeftRibbon = [30, 10, 44, 10, 56, 44, 42, 44];
+    static readonly float[] medalRightRibbon = [70, 10, 56, 10, 44, 44, 58, 44];
     static readonly float[] flagStripe = [18, 22, 30, 22, 82, 62, 82, 72, 70, 72, 18, 32];
     static readonly float[] fishTail = [68, 56, 88, 42, 88, 70];
     static readonly float[] mapSheet = [14, 24, 38, 16, 62, 24, 86, 16, 86, 76, 62, 84, 38, 76, 14, 84];
@@ -138,8 +140,8 @@ public sealed class ShellIcon : PainterNode
                 r.FillCircle(P(74, 56), S(5), Rgba.FromRgb(0x2FB463));
                 break;
             case ShellIconKind.Medal:
-                Poly(Rgba.FromRgb(0x5B8FE0), 30, 10, 44, 10, 56, 44, 42, 44);
-                Poly(Rgba.FromRgb(0xF0483E), 70, 10, 56, 10, 44, 44, 58, 44);
+                Poly(Rgba.FromRgb(0x5B8FE0), medalLeftRibbon);
+                Poly(Rgba.FromRgb(0xF0483E), medalRightRibbon);
                 r.FillCircle(P(50, 62), S(26), Rgba.FromRgb(0xFFD84D));
                 r.StrokeEllipse(P(50, 62), new Vector2(S(18), S(18)), S(5), Rgba.FromRgb(0xF2B705));
                 break;
