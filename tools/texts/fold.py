@@ -37,7 +37,7 @@ def fold(path, section):
             for k in row:
                 if k not in ordered: ordered[k] = row[k]
             indent = line[:len(line) - len(line.lstrip())]
-            out.append(indent + json.dumps(ordered, ensure_ascii=False, separators=(", ", ": ")) + ("," if comma else ""))
+            out.append(indent + json.dumps(ordered, ensure_ascii=False, separators=(", ", ": ")).replace("\u200b", "\\u200B") + ("," if comma else ""))
             continue
         out.append(line)
     open(path, "w", encoding="utf-8").write("\n".join(out))
