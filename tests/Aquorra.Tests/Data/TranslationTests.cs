@@ -56,6 +56,31 @@ public sealed partial class TranslationTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(60)) + (faults.Count > 60 ? $"\n... and {faults.Count - 60} more" : ""));
     }
 
+    // Longer than any Thai word the game uses (the longest unmarked run is 16 letters): a row without its marks.
+    const int LongestThaiRun = 20;
+
+    [Theory]
+    [MemberData(nameof(Sections))]
+    public void Thai_texts_mark_their_word_ends_so_long_phrases_can_wrap(string asset, string section)
+    {
+        using var doc = JsonDocument.Parse(TextAssets.Load(asset));
+        var faults = new List<string>();
+        foreach (var row in doc.RootElement.GetProperty(section).EnumerateArray())
+        {
+            if (!row.TryGetProperty(nameof(LanguageType.Thai), out var cell) || cell.ValueKind != JsonValueKind.String) continue;
+            var text = cell.GetString()!;
+            var run = 0;
+            foreach (var c in text)
+            {
+                run = c is >= '\u0E00' and <= '\u0E7F' ? run + 1 : 0;
+                if (run <= LongestThaiRun) continue;
+                faults.Add(row.GetProperty("StrKey").GetString() + ": " + text);
+                break;
+            }
+        }
+        Assert.True(faults.Count == 0, "Thai runs of more than " + LongestThaiRun + " letters without a word mark:\n" + string.Join("\n", faults.Take(30)));
+    }
+
     [Theory]
     [MemberData(nameof(Sections))]
     public void Word_break_marks_stand_only_where_a_line_may_break(string asset, string section)
