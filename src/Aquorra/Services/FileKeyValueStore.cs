@@ -48,9 +48,6 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
     public long WritesSkipped => writer?.Skipped ?? 0;
     public long WritesFailed => Interlocked.Read(ref writesFailed);
 
-    /// <summary>Raised on the writing thread with the reason each time a write fails.</summary>
-    public event Action<string>? WriteFailed;
-
     /// <summary>Sequence number of the newest content handed to the disk (0 before the first).</summary>
     public long LastSubmitted => lastSubmitted;
 
@@ -343,7 +340,6 @@ public sealed class FileKeyValueStore : IKeyValueStore, IDisposable
             lastWriteFailed = true;
             lastFailure = e.Message;
             Interlocked.Increment(ref writesFailed);
-            WriteFailed?.Invoke(e.Message);
             throw;
         }
     }

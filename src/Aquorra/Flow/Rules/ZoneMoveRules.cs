@@ -36,9 +36,6 @@ public sealed class ZoneMoveRules
     readonly NewsRules news;
     readonly RewardTVRules rewardTV;
 
-    /// <summary>The record is in the new sea (index) and the derived values are recomputed.</summary>
-    public event Action<int>? zoneMoved;
-
     public ZoneMoveRules(UserInfo user, GameDataBase db, NewsRules news, RewardTVRules rewardTV)
     {
         this.user = user ?? throw new ArgumentNullException(nameof(user));
@@ -226,6 +223,5 @@ public sealed class ZoneMoveRules
         ExtraSDKManager.GetInstance().LogEvent("world_map", "area", StringDatabase.GetStringEng("ZoneName_" + index));
 
         db.RefreshAllDerived(includeCreatures: false);
-        zoneMoved?.Invoke(index);
     }
 }
