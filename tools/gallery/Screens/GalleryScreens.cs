@@ -351,6 +351,13 @@ public static class GalleryScreens
         yield return Shot();
         yield return Wait(6f);
         yield return Shot("end");
+        // The five chests paid and left, so the screens after this one are not drawn under the chest screen.
+        for (var i = 0; i < 10 && manager.chestOpenController.IsOpening; i++)
+        {
+            manager.chestOpenController.OnSkipButton();
+            manager.chestOpenController.Close();
+            yield return Wait(0.3f);
+        }
     }
 
     // ---- the world map ----

@@ -45,7 +45,8 @@ public sealed class UnderSeaZoneScreen : Node
         uiRoot = Add(new Node("UIRoot").Stretch());
 
         // Oxygen and depth, under the top bar.
-        var panel = uiRoot.Add(new Node("DiverState") { Size = new Vector2(640, 170) }.AnchorTo(Align.Top, new Vector2(0, 300)));
+        // Below the quest card (which ends at 390), so a quest never covers the oxygen.
+        var panel = uiRoot.Add(new Node("DiverState") { Size = new Vector2(640, 170) }.AnchorTo(Align.Top, new Vector2(0, 410)));
         panel.Add(new Box("Shadow") { CornerRadius = 40, Color = new Rgba(0, 0.03f, 0.1f, 0.3f) }.Stretch(0, 8, 0, -8));
         panel.Add(new Box("BG") { CornerRadius = 40, Color = UIStyle.Glass, GradientTo = new Rgba(0.02f, 0.08f, 0.18f, 0.8f), OutlineColor = UIStyle.GlassEdge, OutlineWidth = 3 }.Stretch());
         o2Obj = panel.Add(new Node("O2") { Size = new Vector2(110, 110) }.AnchorTo(Align.Left, new Vector2(24, 0)));
