@@ -56,6 +56,8 @@ sealed class AquorraGame : Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
+            // Nothing is drawn with depth or stencil tests: a depth buffer would only take memory (8 MB at 1080x1920).
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);

@@ -28,7 +28,6 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
 
     // Pictures are drawn at twice the pixels they cover at their natural size, so they stay sharp when enlarged a little.
     const float SpriteOversample = 2;
-    const int MaxSpriteTexels = 512;
 
     readonly GraphicsDevice device;
     readonly ShapeAtlas atlas;
@@ -956,7 +955,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
     {
         var art = library.Get(name);
         if (art == null || art.Width <= 0 || art.Height <= 0) return;
-        var scale = MathF.Min(pixelScale * SpriteOversample, MaxSpriteTexels / MathF.Max(art.Width, art.Height));
+        var scale = MathF.Min(pixelScale * SpriteOversample, SpritePages.MaxPictureTexels / MathF.Max(art.Width, art.Height));
         var region = pages.Allocate(name, (int)MathF.Ceiling(art.Width * scale), (int)MathF.Ceiling(art.Height * scale));
         var t = region.Texels;
         device.SetRenderTarget(region.Page);

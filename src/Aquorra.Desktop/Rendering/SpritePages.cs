@@ -15,6 +15,13 @@ sealed class SpritePages : IDisposable
     public const int PageSize = 1024;
     const int Padding = 3;
 
+    /// <summary>The largest picture side in texels.</summary>
+    public const int MaxPictureTexels = 512;
+
+    // Pages after the first hold four of the largest pictures, padding and the white block included: at
+    // 1024 texels a side the padding let only one in, and a large window's pictures are mostly that large.
+    const int PageExtent = 2 * (MaxPictureTexels + 2 * Padding) + WhiteSize;
+
     /// <summary>A block of plain white in each page's corner, so plain shapes join a batch of pictures.</summary>
     public const int WhiteSize = 8;
 
@@ -24,7 +31,7 @@ sealed class SpritePages : IDisposable
     readonly GraphicsDevice device;
     readonly List<RenderTarget2D> pages = [];
     readonly Dictionary<string, Region> drawn = new(StringComparer.Ordinal);
-    int shelfX, shelfY, shelfHeight;
+    Shelves shelves;
 
     public SpritePages(GraphicsDevice device)
     {
@@ -67,27 +74,19 @@ sealed class SpritePages : IDisposable
     /// <summary>A fresh region of the given size for a picture (made transparent when its page was made).</summary>
     public Region Allocate(string name, int width, int height)
     {
-        width = Math.Clamp(width, 1, PageSize - 2 * Padding);
-        height = Math.Clamp(height, 1, PageSize - 2 * Padding);
-        if (pages.Count == 0) NewPage();
-        if (shelfX + width + 2 * Padding > PictureSpace.Width)
-        {
-            shelfX = 0;
-            shelfY += shelfHeight;
-            shelfHeight = 0;
-        }
-        if (shelfY + height + 2 * Padding > PictureSpace.Height)
+        width = Math.Clamp(width, 1, MaxPictureTexels);
+        height = Math.Clamp(height, 1, MaxPictureTexels);
+        if (!shelves.TryPlace(width, height, out var x, out var y))
         {
             NewPage();
+            shelves.TryPlace(width, height, out x, out y);
         }
-        var region = new Region(pages[^1], new Rectangle(shelfX + Padding, shelfY + Padding, width, height));
-        shelfX += width + 2 * Padding;
-        shelfHeight = Math.Max(shelfHeight, height + 2 * Padding);
+        var region = new Region(pages[^1], new Rectangle(x, y, width, height));
         drawn[name] = region;
         return region;
     }
 
-    void NewPage() => AddPage(MakePage(PageSize, PageSize));
+    void NewPage() => AddPage(MakePage(PageExtent, PageExtent));
 
     RenderTarget2D MakePage(int width, int height) =>
         new(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
@@ -101,8 +100,10 @@ sealed class SpritePages : IDisposable
         Array.Fill(white, Color.White);
         page.SetData(0, new Rectangle(0, 0, WhiteSize, WhiteSize), white, 0, white.Length);
         pages.Add(page);
-        shelfY = shelfHeight = 0;
-        shelfX = WhiteSize;
+        // Pictures go beside the white block; on the shared page only in its left half.
+        shelves = page == Shared
+            ? new Shelves(PictureSpace.Width, PictureSpace.Height, Padding, WhiteSize)
+            : new Shelves(page.Width, page.Height, Padding, WhiteSize);
     }
 
     /// <summary>Forgets every drawn picture; the shared page is wiped, glyphs included (reset the fonts with it).</summary>
