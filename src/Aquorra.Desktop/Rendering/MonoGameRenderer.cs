@@ -503,7 +503,9 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         NineSlice(rect, radius, c, c, GradientDirection.Vertical);
     }
 
-    public void FillRoundedRect(Rect rect, float radius, Rgba color, Rect hidden)
+    public void FillRoundedRect(Rect rect, float radius, Rgba color, Rect hidden) => FillRoundedRect(rect, radius, color, new ReadOnlySpan<Rect>(in hidden));
+
+    public void FillRoundedRect(Rect rect, float radius, Rgba color, ReadOnlySpan<Rect> hidden)
     {
         if (rect.IsEmpty || color.A <= 0) return;
         var r = Math.Clamp(radius, 0, MathF.Min(rect.Width, rect.Height) * 0.5f);
@@ -518,13 +520,54 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         var t = rect.Top + r;
         var rr = rect.Right - r;
         var b = rect.Bottom - r;
-        var h = Rect.FromEdges(Math.Clamp(hidden.Left, l, rr), Math.Clamp(hidden.Top, t, b), Math.Clamp(hidden.Right, l, rr), Math.Clamp(hidden.Bottom, t, b));
-        NineSlice(rect, radius, c, c, GradientDirection.Vertical, h.Width > 0 && h.Height > 0);
-        if (h.Width <= 0 || h.Height <= 0) return;
-        MiddleBand(l, t, rr, h.Top, c);
-        MiddleBand(l, h.Bottom, rr, b, c);
-        MiddleBand(l, h.Top, h.Left, h.Bottom, c);
-        MiddleBand(h.Right, h.Top, rr, h.Bottom, c);
+        Span<Rect> holes = stackalloc Rect[Math.Min(hidden.Length, MaxHoles)];
+        var n = 0;
+        foreach (var hole in hidden)
+        {
+            if (n == holes.Length) break;
+            var h = Rect.FromEdges(Math.Clamp(hole.Left, l, rr), Math.Clamp(hole.Top, t, b), Math.Clamp(hole.Right, l, rr), Math.Clamp(hole.Bottom, t, b));
+            if (h.Width > 0 && h.Height > 0) holes[n++] = h;
+        }
+        NineSlice(rect, radius, c, c, GradientDirection.Vertical, n > 0);
+        if (n > 0) MiddleLess(l, t, rr, b, holes[..n], c);
+    }
+
+    const int MaxHoles = 32;
+
+    // The rectangle less the holes, as bands: between each two edges of holes across, the spans no hole
+    // covers. Shared edges are the same numbers, so no pixel is filled twice or missed.
+    void MiddleLess(float l, float t, float r, float b, ReadOnlySpan<Rect> holes, Color c)
+    {
+        Span<float> ys = stackalloc float[holes.Length * 2 + 2];
+        var ny = 0;
+        ys[ny++] = t;
+        ys[ny++] = b;
+        foreach (var h in holes)
+        {
+            ys[ny++] = h.Top;
+            ys[ny++] = h.Bottom;
+        }
+        ys = ys[..ny];
+        ys.Sort();
+        Span<float> lefts = stackalloc float[holes.Length];
+        Span<float> rights = stackalloc float[holes.Length];
+        for (var k = 0; k + 1 < ys.Length; k++)
+        {
+            var y0 = ys[k];
+            var y1 = ys[k + 1];
+            if (y1 <= y0) continue;
+            var m = 0;
+            foreach (var h in holes)
+                if (h.Top <= y0 && h.Bottom >= y1) { lefts[m] = h.Left; rights[m] = h.Right; m++; }
+            lefts[..m].Sort(rights[..m]);
+            var x = l;
+            for (var j = 0; j < m; j++)
+            {
+                MiddleBand(x, y0, lefts[j], y1, c);
+                x = MathF.Max(x, rights[j]);
+            }
+            MiddleBand(x, y0, r, y1, c);
+        }
     }
 
     void MiddleBand(float x0, float y0, float x1, float y1, Color c)

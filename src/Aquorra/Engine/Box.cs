@@ -18,6 +18,17 @@ public class Box : Node
     /// </summary>
     public Box[]? HiddenUnder { get; set; }
 
+    /// <summary>
+    /// Set on a panel that holds cards (a box whose <see cref="HiddenUnder"/> is set, such as a row's shadow,
+    /// marks one): where a card's shown cover is opaque, inside its clip, the panel is not seen and is left out.
+    /// </summary>
+    public bool HiddenUnderCards { get; set; }
+
+    const int MaxCardHoles = 32;
+
+    // How far inside a card's straight edge its fill is opaque (its smooth rim is thinner).
+    const float CardRim = 6;
+
     public Rgba OutlineColor { get; set; } = Rgba.Clear;
     public float OutlineWidth { get; set; }
 
@@ -38,7 +49,8 @@ public class Box : Node
         {
             if (CornerRadius > 0)
             {
-                if (HiddenPart() is { } hidden) renderer.FillRoundedRect(r, CornerRadius, c, hidden);
+                if (HiddenUnderCards && FillLessCards(renderer, r, c)) { }
+                else if (HiddenPart() is { } hidden) renderer.FillRoundedRect(r, CornerRadius, c, hidden);
                 else renderer.FillRoundedRect(r, CornerRadius, c);
             }
             else renderer.FillRect(r, c);
@@ -51,19 +63,63 @@ public class Box : Node
     Rect? HiddenPart()
     {
         if (HiddenUnder == null) return null;
-        foreach (var cover in HiddenUnder)
+        Span<Rect> one = stackalloc Rect[1];
+        return CoverHoles(HiddenUnder, false, one) == 1 ? one[0] : null;
+    }
+
+    // Where the first shown cover is wholly opaque, in this box's space: its middle inset by its radius, or
+    // (cross, for cards in a panel) the two bands through it, each inset only a little from its straight
+    // edges, and cut to the cover's clip (a card in a scrolled list hides only what it may draw).
+    int CoverHoles(Box[] covers, bool cross, Span<Rect> holes)
+    {
+        foreach (var cover in covers)
         {
             if (!cover.ActiveInHierarchy || !cover.HasVisual) continue;
-            if (cover.Shape == BoxShape.Ellipse || cover.drawAlpha < 1 || cover.drawTint.A < 1 || cover.Color.A < 1 || (cover.GradientTo is { } g && g.A < 1)) return null;
+            if (cover.Shape == BoxShape.Ellipse || cover.drawAlpha < 1 || cover.drawTint.A < 1 || cover.Color.A < 1 || (cover.GradientTo is { } g && g.A < 1)) return 0;
             var m = cover.drawMatrix;
             var own = drawMatrix;
-            if (m.M12 != 0 || m.M21 != 0 || own.M12 != 0 || own.M21 != 0) return null;
-            if (!System.Numerics.Matrix3x2.Invert(own, out var back)) return null;
+            if (m.M12 != 0 || m.M21 != 0 || own.M12 != 0 || own.M21 != 0) return 0;
+            if (!System.Numerics.Matrix3x2.Invert(own, out var back)) return 0;
             var r = cover.LocalRect;
             var inset = Math.Clamp(cover.CornerRadius, 0, MathF.Min(r.Width, r.Height) * 0.5f) + 1;
-            if (r.Width <= 2 * inset || r.Height <= 2 * inset) return null;
-            return Rect.FromEdges(r.Left + inset, r.Top + inset, r.Right - inset, r.Bottom - inset).Transform(m).Transform(back);
+            if (r.Width <= 2 * inset || r.Height <= 2 * inset) return 0;
+            if (!cross || holes.Length < 2) return Hole(Rect.FromEdges(r.Left + inset, r.Top + inset, r.Right - inset, r.Bottom - inset), cover, m, back, holes, 0);
+            var rim = MathF.Min(CardRim, inset);
+            var n = Hole(Rect.FromEdges(r.Left + rim, r.Top + inset, r.Right - rim, r.Bottom - inset), cover, m, back, holes, 0);
+            return Hole(Rect.FromEdges(r.Left + inset, r.Top + rim, r.Right - inset, r.Bottom - rim), cover, m, back, holes, n);
         }
-        return null;
+        return 0;
+    }
+
+    int Hole(Rect local, Box cover, in System.Numerics.Matrix3x2 m, in System.Numerics.Matrix3x2 back, Span<Rect> holes, int n)
+    {
+        var onCanvas = local.Transform(m);
+        if (HiddenUnderCards && cover.drawHasClip) onCanvas = onCanvas.Intersect(cover.drawClip);
+        if (onCanvas.Width <= 0 || onCanvas.Height <= 0) return n;
+        holes[n] = onCanvas.Transform(back);
+        return n + 1;
+    }
+
+    // The panel less the opaque middles of the cards inside it; false when no card hides any of it.
+    bool FillLessCards(IRenderer renderer, Rect rect, Rgba color)
+    {
+        Span<Rect> holes = stackalloc Rect[MaxCardHoles];
+        var count = CollectCardHoles(this, holes, 0);
+        if (count == 0) return false;
+        renderer.FillRoundedRect(rect, CornerRadius, color, holes[..count]);
+        return true;
+    }
+
+    int CollectCardHoles(Node n, Span<Rect> holes, int count)
+    {
+        var children = n.Children;
+        for (var i = 0; i < children.Count && count < holes.Length; i++)
+        {
+            var c = children[i];
+            if (!c.Active || c.drawAlpha <= NodeRenderer.MinAlpha) continue;
+            if (c is Box { HiddenUnder: { } covers } && holes.Length - count >= 2) count += CoverHoles(covers, true, holes[count..]);
+            count = CollectCardHoles(c, holes, count);
+        }
+        return count;
     }
 }

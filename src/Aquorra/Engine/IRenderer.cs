@@ -27,6 +27,9 @@ public interface IRenderer : ITextMeasurer
     /// later: a renderer that pays per pixel may leave that part out.
     /// </summary>
     void FillRoundedRect(Rect rect, float radius, Rgba color, Rect hidden) => FillRoundedRect(rect, radius, color);
+
+    /// <summary>The same with several hidden parts (they may overlap); a renderer may leave out all of them.</summary>
+    void FillRoundedRect(Rect rect, float radius, Rgba color, ReadOnlySpan<Rect> hidden) => FillRoundedRect(rect, radius, color);
     void StrokeRoundedRect(Rect rect, float radius, float thickness, Rgba color);
 
     /// <summary>A two-colour gradient over a rectangle with rounded corners (radius 0 for square ones).</summary>

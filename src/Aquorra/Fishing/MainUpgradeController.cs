@@ -44,7 +44,7 @@ public sealed class MainUpgradeController : PopupbaseController, IUpgradeScreen
         var pageSize = new Vector2(WindowSize.X - 40, body.Size.Y - TabHeight - 34);
 
         var tabs = body.Add(new Node("Tabs") { Size = new Vector2(WindowSize.X, TabHeight + 20) }.AnchorTo(Align.Top, new Vector2(0, 16)));
-        var panel = body.Add(new Box("Panel") { CornerRadius = 40, Color = UpgradeRowLook.Panel, Size = pageSize }.AnchorTo(Align.Top, new Vector2(0, 16 + TabHeight - 6)));
+        var panel = body.Add(new Box("Panel") { CornerRadius = 40, Color = UpgradeRowLook.Panel, Size = pageSize, HiddenUnderCards = true }.AnchorTo(Align.Top, new Vector2(0, 16 + TabHeight - 6)));
         if (Window?.FindChild("Card") is Box card) card.HiddenUnder = [panel];
         tabController = body.Add(new TabController("TabController") { eventListener = this, selectedTabFunc = nameof(OnSelectedTab) });
 

@@ -25,6 +25,7 @@ public sealed class DrawSavingTests
         public void FillRect(Rect rect, Rgba color) => Add("rect");
         public void FillRoundedRect(Rect rect, float radius, Rgba color) => Add("rounded");
         public void FillRoundedRect(Rect rect, float radius, Rgba color, Rect hidden) => Add("rounded less " + hidden);
+        public void FillRoundedRect(Rect rect, float radius, Rgba color, ReadOnlySpan<Rect> hidden) => Add("rounded less " + string.Join(" ", hidden.ToArray()));
         public void StrokeRoundedRect(Rect rect, float radius, float thickness, Rgba color) => Add("stroke");
         public void FillGradient(Rect rect, float radius, Rgba from, Rgba to, GradientDirection direction) => Add("gradient");
         public void FillCircle(Vector2 center, float radius, Rgba color) => Add("circle");
@@ -125,5 +126,39 @@ public sealed class DrawSavingTests
         // In view (220 to 520): rows 2 to 5; row 1 ends within a shadow's reach above it (at 200); row 6
         // starts 80 below it, rows 0 and 7 are further away.
         Assert.Equal(["row1", "row2", "row3", "row4", "row5"], r.Log);
+    }
+
+    [Theory]
+    // Each shown card hides two bands of the panel (across, inset 6 from its sides and its radius and a unit
+    // from top and bottom; down, the other way round), in the panel's space; the first card stands half
+    // above the list's view (from 25) and hides only what shows of it.
+    [InlineData("both shown", "rounded less (6, 25, 188 x 9) (21, 25, 158 x 24) (6, 76, 188 x 18) (21, 61, 158 x 48)")]
+    [InlineData("first fading", "rounded less (6, 76, 188 x 18) (21, 61, 158 x 48)")]
+    [InlineData("first hidden", "rounded less (6, 76, 188 x 18) (21, 61, 158 x 48)")]
+    [InlineData("none shown", "rounded")]
+    public void A_panel_leaves_out_what_the_opaque_cards_in_it_hide(string cards, string panelDrawn)
+    {
+        using var host = new HeadlessHost(makeCurrent: false);
+        var panel = host.Root.Add(new Box("Panel") { Size = new(200, 160), Pivot = Vector2.Zero, LocalPosition = new(100, 100), CornerRadius = 30, Color = Rgba.White, HiddenUnderCards = true });
+        // The list shows the panel's lower part only (from 25 to 125 in its space).
+        var list = panel.Add(new ScrollView("List") { Size = new(200, 100), Pivot = Vector2.Zero, LocalPosition = new(0, 25) });
+        var rows = new Node[2];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = rows[i] = list.Content.Add(new Node("Row" + i) { Size = new(200, 60), Pivot = Vector2.Zero, LocalPosition = new(0, -30 + 60 * i) });
+            var shadow = row.Add(Card("Shadow", new Rgba(0, 0, 0, 0.3f)).Stretch(0, 8, 0, -8));
+            shadow.HiddenUnder = [row.Add(Card("BG", Rgba.White).Stretch())];
+        }
+        switch (cards)
+        {
+            case "first fading": rows[0].Alpha = 0.5f; break;
+            case "first hidden": rows[0].Active = false; break;
+            case "none shown": rows[0].Active = false; rows[1].Active = false; break;
+        }
+
+        var r = new MarkingRenderer();
+        host.Stage.Draw(r);
+
+        Assert.Equal(panelDrawn, r.Log[0]);
     }
 }
