@@ -120,6 +120,12 @@ public partial class Node
     /// </summary>
     public bool IsStill { get; set; }
 
+    /// <summary>
+    /// When set, all the node and its subtree draw lies inside this rectangle of its own space: in a camera's
+    /// scene, while it lies wholly outside the camera's view, the subtree is not drawn at all.
+    /// </summary>
+    public Rect? DrawsWithin { get; set; }
+
     /// <summary>Takes pointer presses even without a handler, so whatever lies below gets none (modal covers).</summary>
     public bool BlocksInput { get; set; }
 

@@ -17,6 +17,8 @@ public sealed class NodeRenderer
     bool clipKnown;
     IDrawParts? still;
     bool insideStill;
+    Rect view;
+    bool inScene;
 
     public void Render(Stage stage, IRenderer renderer)
     {
@@ -34,6 +36,8 @@ public sealed class NodeRenderer
             still = parts;
             still?.BeginStill();
             var vp = cam.ViewportOnCanvas;
+            view = vp;
+            inScene = true;
             if (cam.BackgroundColor.A > 0)
             {
                 UseClip(vp, true);
@@ -43,6 +47,7 @@ public sealed class NodeRenderer
             DrawTree(cam.Scene!, false, true);
             EndStill();
         }
+        inScene = false;
         stage.RefreshLayout();
         var layers = stage.layers;
         for (var i = 0; i < layers.Count; i++)
@@ -60,6 +65,8 @@ public sealed class NodeRenderer
     {
         if (layered && !isRoot && n.IsLayer) return;
         if (n.drawAlpha <= MinAlpha) return;
+        // Wholly outside the camera's view it would draw nothing; it need not end the still beginning either.
+        if (inScene && n.DrawsWithin is { } within && within.Transform(n.drawMatrix).Intersect(view).IsEmpty) return;
         // The still beginning of a scene ends at the first thing drawn that is not still.
         if (still != null && n.IsStill && !insideStill)
         {

@@ -25,6 +25,14 @@ public static class FishingZoneView
         root.Add(new SeaPainter("SeaBack", 0, Waves.RideBand + 1, Left, Right) { Glints = true });
         root.Add(new FloatingBoat("Boat"));
         root.Add(new SeaPainter("SeaFront", Waves.RideBand + 1, Waves.Bands.Length, Left, Right) { Sparkles = true, FishShadows = true, Weather = true });
+        // Right of its column it draws nothing (clouds over the border belong to the diving zone), so while
+        // the camera is on the deck it is left out, and the deck's sky can be kept as a picture. The haze
+        // covers whatever view there is, so it is left as it is.
+        var column = Rect.FromEdges(Left, -1e5f, Right, 1e5f);
+        // The boat's bound (in metres, with its crew, rods and lines) turns with it: kept short enough that
+        // tilted by a few degrees it still stays left of the border.
+        var boat = Rect.FromEdges(Left * WorldLayout.ArtScale, -4, 5, 4);
+        foreach (var part in root.Children) part.DrawsWithin = part is FloatingBoat ? boat : column;
         root.Add(new FogTint("FogTint"));
         return root;
     }

@@ -76,6 +76,31 @@ public sealed class DrawSavingTests
         Assert.Equal(["[", "rect", "]", "screen"], r.Log);
     }
 
+    [Theory]
+    [InlineData("wholly out of view", new[] { "[", "rect", "sky", "]", "screen" })]
+    [InlineData("partly in view", new[] { "[", "rect", "]", "part", "sky", "screen" })]
+    [InlineData("without a bound", new[] { "[", "rect", "]", "part", "sky", "screen" })]
+    public void A_part_bound_outside_the_cameras_view_is_not_drawn_and_leaves_the_still_beginning_going(string bound, string[] drawn)
+    {
+        using var host = new HeadlessHost(makeCurrent: false);
+        var sea = host.Stage.AddScene(new Node("Sea"));
+        var part = sea.Add(new Label("part", "part"));
+        part.DrawsWithin = bound switch
+        {
+            "wholly out of view" => new Rect(1e4f, -10, 100, 20),
+            "partly in view" => new Rect(-1e4f, -10, 2e4f, 20),
+            _ => null,
+        };
+        sea.Add(new Label("sky", "sky") { IsStill = true });
+        host.Stage.AddCamera(new Camera2D("Camera") { Scene = sea, BackgroundColor = Rgba.FromHex("1E5A8C") });
+        host.Root.Add(new Label("screen", "screen"));
+
+        var r = new MarkingRenderer();
+        host.Stage.Draw(r);
+
+        Assert.Equal(drawn, r.Log);
+    }
+
     static Box Card(string name, Rgba color) => new(name) { CornerRadius = 20, Color = color };
 
     [Theory]
