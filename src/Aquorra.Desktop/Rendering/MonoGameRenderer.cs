@@ -585,6 +585,28 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         batch.Quad(i, i + 1, i + 2, i + 3);
     }
 
+    // Cells of the bilinear fill, each way: the triangles' plain interpolation strays from the bilinear mix
+    // by at most a 144th of the corners' spread, below a step of the 8-bit target.
+    const int CornerCells = 6;
+
+    public void FillCorners(Rect rect, Rgba topLeft, Rgba topRight, Rgba bottomRight, Rgba bottomLeft)
+    {
+        if (rect.IsEmpty || (topLeft.A <= 0 && topRight.A <= 0 && bottomRight.A <= 0 && bottomLeft.A <= 0)) return;
+        for (var row = 0; row < CornerCells; row++)
+        {
+            float v0 = row / (float)CornerCells, v1 = (row + 1) / (float)CornerCells;
+            for (var col = 0; col < CornerCells; col++)
+            {
+                float u0 = col / (float)CornerCells, u1 = (col + 1) / (float)CornerCells;
+                Quad(P(rect.Left + rect.Width * u0, rect.Top + rect.Height * v0), P(rect.Left + rect.Width * u1, rect.Top + rect.Height * v0),
+                    P(rect.Left + rect.Width * u1, rect.Top + rect.Height * v1), P(rect.Left + rect.Width * u0, rect.Top + rect.Height * v1),
+                    Mix(u0, v0), Mix(u1, v0), Mix(u1, v1), Mix(u0, v1));
+            }
+        }
+
+        Color Mix(float u, float v) => Premultiply(Rgba.Lerp(Rgba.Lerp(topLeft, topRight, u), Rgba.Lerp(bottomLeft, bottomRight, u), v));
+    }
+
     public void FillGradient(Rect rect, float radius, Rgba from, Rgba to, GradientDirection direction)
     {
         if (rect.IsEmpty || (from.A <= 0 && to.A <= 0)) return;

@@ -35,6 +35,13 @@ public interface IRenderer : ITextMeasurer
     /// <summary>A two-colour gradient over a rectangle with rounded corners (radius 0 for square ones).</summary>
     void FillGradient(Rect rect, float radius, Rgba from, Rgba to, GradientDirection direction);
 
+    /// <summary>
+    /// A rectangle whose colour is the bilinear mix of its four corners' (what two crossing gradients laid
+    /// over each other give, in one layer). By default the mix of the corners across the top and the bottom.
+    /// </summary>
+    void FillCorners(Rect rect, Rgba topLeft, Rgba topRight, Rgba bottomRight, Rgba bottomLeft) =>
+        FillGradient(rect, 0, Rgba.Lerp(topLeft, topRight, 0.5f), Rgba.Lerp(bottomLeft, bottomRight, 0.5f), GradientDirection.Vertical);
+
     void FillCircle(Vector2 center, float radius, Rgba color);
     void FillEllipse(Vector2 center, Vector2 radii, Rgba color);
     void StrokeEllipse(Vector2 center, Vector2 radii, float thickness, Rgba color);

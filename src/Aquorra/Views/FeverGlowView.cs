@@ -41,10 +41,29 @@ public sealed class FeverGlowView : PainterNode
         var edge = Warm.WithAlpha(0.6f * k * breath);
         var clear = Warm.WithAlpha(0);
         const float band = 230, side = 120;
-        r.FillGradient(new Rect(box.X, box.Y, box.Width, band), 0, edge, clear, GradientDirection.Vertical);
-        r.FillGradient(new Rect(box.X, box.Bottom - band * 1.3f, box.Width, band * 1.3f), 0, clear, edge, GradientDirection.Vertical);
-        r.FillGradient(new Rect(box.X, box.Y, side, box.Height), 0, edge, clear, GradientDirection.Horizontal);
-        r.FillGradient(new Rect(box.Right - side, box.Y, side, box.Height), 0, clear, edge, GradientDirection.Horizontal);
+        const float bottomBand = band * 1.3f;
+        float inL = box.X + side, inR = box.Right - side, inT = box.Y + band, inB = box.Bottom - bottomBand;
+        if (inR <= inL || inB <= inT)
+        {
+            // A screen too small for four edges apart: they overlap as they come.
+            r.FillGradient(new Rect(box.X, box.Y, box.Width, band), 0, edge, clear, GradientDirection.Vertical);
+            r.FillGradient(new Rect(box.X, box.Bottom - bottomBand, box.Width, bottomBand), 0, clear, edge, GradientDirection.Vertical);
+            r.FillGradient(new Rect(box.X, box.Y, side, box.Height), 0, edge, clear, GradientDirection.Horizontal);
+            r.FillGradient(new Rect(box.Right - side, box.Y, side, box.Height), 0, clear, edge, GradientDirection.Horizontal);
+        }
+        else
+        {
+            // Four edges that do not overlap; in the corners, where two of them cross, both glows in one layer.
+            var both = Warm.WithAlpha(1 - (1 - edge.A) * (1 - edge.A));
+            r.FillGradient(Rect.FromEdges(inL, box.Y, inR, inT), 0, edge, clear, GradientDirection.Vertical);
+            r.FillGradient(Rect.FromEdges(inL, inB, inR, box.Bottom), 0, clear, edge, GradientDirection.Vertical);
+            r.FillGradient(Rect.FromEdges(box.X, inT, inL, inB), 0, edge, clear, GradientDirection.Horizontal);
+            r.FillGradient(Rect.FromEdges(inR, inT, box.Right, inB), 0, clear, edge, GradientDirection.Horizontal);
+            r.FillCorners(Rect.FromEdges(box.X, box.Y, inL, inT), both, edge, clear, edge);
+            r.FillCorners(Rect.FromEdges(inR, box.Y, box.Right, inT), edge, both, edge, clear);
+            r.FillCorners(Rect.FromEdges(box.X, inB, inL, box.Bottom), edge, clear, edge, both);
+            r.FillCorners(Rect.FromEdges(inR, inB, box.Right, box.Bottom), clear, edge, both, edge);
+        }
 
         for (var i = 0; i < EmberCount; i++)
         {

@@ -35,6 +35,7 @@ sealed class ShadedRenderer : IRenderer
     public void FillRoundedRect(Rect rect, float radius, Rgba color) => inner.FillRoundedRect(rect, radius, C(color));
     public void StrokeRoundedRect(Rect rect, float radius, float thickness, Rgba color) => inner.StrokeRoundedRect(rect, radius, thickness, C(color));
     public void FillGradient(Rect rect, float radius, Rgba from, Rgba to, GradientDirection direction) => inner.FillGradient(rect, radius, C(from), C(to), direction);
+    public void FillCorners(Rect rect, Rgba topLeft, Rgba topRight, Rgba bottomRight, Rgba bottomLeft) => inner.FillCorners(rect, C(topLeft), C(topRight), C(bottomRight), C(bottomLeft));
     public void FillCircle(Vector2 center, float radius, Rgba color) => inner.FillCircle(center, radius, C(color));
     public void FillEllipse(Vector2 center, Vector2 radii, Rgba color) => inner.FillEllipse(center, radii, C(color));
     public void StrokeEllipse(Vector2 center, Vector2 radii, float thickness, Rgba color) => inner.StrokeEllipse(center, radii, thickness, C(color));

@@ -352,6 +352,33 @@ public sealed class ViewTests
         Assert.Equal(new Rect(300 - 1080, 5000 - 1920, 2160, 3840), Round(probe.Seen));
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2400)]
+    // Too short for the four edges to stand apart: they overlap as they come.
+    [InlineData(1080, 400)]
+    public void The_fever_glow_covers_each_part_of_the_screen_edge_once(float width, float height)
+    {
+        using var host = new HeadlessHost(width, height, makeCurrent: false);
+        var glow = host.Root.Add(new FeverGlowView { isOn = true });
+        host.StepFrames(60);
+        Assert.Equal(1, glow.Intensity);
+
+        var edges = host.Draw().Calls.Where(c => c.Kind == DrawCallKind.FillGradient).Select(c => c.Rect.Transform(c.Transform)).ToList();
+
+        // The top band 230 high, the bottom one 299, the sides 120 wide.
+        var apart = height > 230 + 299;
+        var area = edges.Sum(e => e.Width * e.Height);
+        if (apart)
+        {
+            Assert.Equal(width * 230 + width * 299 + 2 * 120 * (height - 230 - 299), area, 0.5f);
+            for (var i = 0; i < edges.Count; i++)
+                for (var j = i + 1; j < edges.Count; j++)
+                    Assert.True(edges[i].Intersect(edges[j]).IsEmpty, edges[i] + " overlaps " + edges[j]);
+        }
+        else Assert.Equal(4, edges.Count);
+    }
+
     static Rect Round(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
 
     sealed class ProbePainter : PainterNode
