@@ -339,8 +339,7 @@ public sealed class SettingContainer : PopupbaseController
         return false;
     }
 
-    static void NetworkDialog() =>
-        DialogController.CreateDialog(DialogType.MB_OK, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("SYSTEM_MSG_UnableConnectNetwork"));
+    static void NetworkDialog() => Aquorra.Services.Ads.AdMobMediationManager.ShowNetworkDialog();
 
     public void OnGameCloudSave()
     {

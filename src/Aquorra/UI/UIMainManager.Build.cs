@@ -250,12 +250,20 @@ public sealed partial class UIMainManager
         oceanLabLevelUpNoticeLabel = fishLabButton.Add(MakeBadge("OceanLabLevelUpNotice").AnchorTo(Align.BottomRight, new Vector2(10, 10)));
     }
 
-    static Button MakeMenuButton(string name, ShellIconKind icon, Action onClick)
+    /// <summary>A round menu button, hidden until its screen is registered; <paramref name="primary"/> ones are green.</summary>
+    static Button MakeMenuButton(string name, ShellIconKind icon, Action onClick, float size = 128, bool primary = false)
     {
-        var button = new Button(name) { Size = new Vector2(128, 128), onClick = onClick };
+        var button = new Button(name) { Size = new Vector2(size, size), onClick = onClick };
         button.Add(new Box("Shade") { Shape = BoxShape.Ellipse, Color = new Rgba(0, 0.06f, 0.14f, 0.35f) }.Stretch(0, 7, 0, -7));
-        button.Add(new Box("Background") { CornerRadius = 64, Color = UIStyle.SeaTop, GradientTo = UIStyle.SeaBottom, OutlineColor = new Rgba(1, 1, 1, 0.75f), OutlineWidth = 4 }.Stretch());
-        button.Add(new ShellIcon("Icon", icon, 76));
+        button.Add(new Box("Background")
+        {
+            CornerRadius = size / 2,
+            Color = primary ? UIStyle.PrimaryTop : UIStyle.SeaTop,
+            GradientTo = primary ? UIStyle.PrimaryBottom : UIStyle.SeaBottom,
+            OutlineColor = new Rgba(1, 1, 1, 0.75f),
+            OutlineWidth = 4,
+        }.Stretch());
+        button.Add(new ShellIcon("Icon", icon, size * 76 / 128));
         button.SetActive(false);
         return button;
     }

@@ -3,6 +3,7 @@ using Aquorra.Data;
 using Aquorra.Engine;
 using Aquorra.Rewards;
 using Aquorra.Services;
+using Aquorra.Services.Ads;
 
 namespace Aquorra.UI;
 
@@ -26,10 +27,9 @@ public sealed partial class UIMainManager
 
     static Button MakeSocialButton(string name, ShellIconKind icon, Action onClick)
     {
-        var button = new Button(name) { Size = new Vector2(120, 120), onClick = onClick, clickSound = "sys_button" };
-        button.Add(new Box("Shade") { Shape = BoxShape.Ellipse, Color = new Rgba(0, 0.06f, 0.14f, 0.35f) }.Stretch(0, 6, 0, -6));
-        button.Add(new Box("Background") { Shape = BoxShape.Ellipse, Color = UIStyle.PrimaryTop, GradientTo = UIStyle.PrimaryBottom, OutlineColor = Rgba.White, OutlineWidth = 4 }.Stretch());
-        button.Add(new ShellIcon("Icon", icon, 70));
+        var button = MakeMenuButton(name, icon, onClick, 120, primary: true);
+        button.clickSound = "sys_button";
+        button.SetActive(true);
         return button;
     }
 
@@ -43,7 +43,7 @@ public sealed partial class UIMainManager
         }
         if (!PlatformToolsManager.GetInstance().IsInternetReachable())
         {
-            ShowDialog(false, StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("SYSTEM_MSG_UnableConnectNetwork"), null, null);
+            AdMobMediationManager.ShowNetworkDialog();
             return;
         }
         LoginManager.GetInstance().LoginCheck(loadingUI, this, nameof(ShowGoogleSocialButtons), true);
