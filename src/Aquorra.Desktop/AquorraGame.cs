@@ -39,6 +39,8 @@ sealed class AquorraGame : Game
     readonly List<Keys> keysPressed = [];
     Point windowedSize;
     bool firstFrameShown;
+    bool probed;
+    int probes;
     bool exitLogged;
     bool paused;
     double lastUpdate = -1;
@@ -257,11 +259,52 @@ sealed class AquorraGame : Game
         base.OnActivated(sender, args);
     }
 
+    /// <summary>
+    /// Whether the back buffer still holds what was shown after it is presented (a copying swap, as
+    /// software GL's): three clears a level apart are each shown and read back. Null while the window
+    /// cannot tell yet (its first frames read back empty).
+    /// </summary>
+    static bool? BackBufferKept(GraphicsDevice device)
+    {
+        var pixel = new Color[1];
+        var at = new Rectangle(0, 0, 1, 1);
+        static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
+        try
+        {
+            for (var k = 1; k <= 3; k++)
+            {
+                var c = new Color(Palette.Bars.R, Palette.Bars.G, (byte)(Palette.Bars.B ^ k), (byte)255);
+                device.Clear(c);
+                device.GetBackBufferData(at, pixel, 0, 1);
+                if (!Same(pixel[0], c)) return k == 1 ? null : false;
+                device.Present();
+                device.GetBackBufferData(at, pixel, 0, 1);
+                if (!Same(pixel[0], c)) return false;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or NotImplementedException)
+        {
+            return false;
+        }
+    }
+
     protected override void Draw(GameTime gameTime)
     {
+        if (!probed)
+        {
+            var kept = Environment.GetEnvironmentVariable("AQUORRA_WHOLE_FRAMES") == "1" ? false : BackBufferKept(GraphicsDevice);
+            probed = kept != null || ++probes >= 120;
+            renderer!.Retains = kept == true;
+            if (probed) Log.InfoFormat(renderer.Retains
+                ? "The window keeps its pixels between frames: each frame draws only what changed."
+                : "Each frame is drawn whole.");
+        }
         frames.Start();
         renderer!.Prepare(canvas!);
-        canvas!.Begin(Palette.Bars);
+        // A window that keeps its pixels is cleared only when the frame is drawn whole.
+        if (renderer.Retains) canvas!.Enter();
+        else canvas!.Begin(Palette.Bars);
         renderer.Target(canvas);
         app!.Draw(renderer);
         capture.AfterFrame(GraphicsDevice, canvas.Destination);

@@ -45,8 +45,9 @@ sealed class FrameReport
         var parts = renderer.PartCosts;
         for (var i = parts.Count - 1; i >= 0; i--)
         {
-            var (part, cost) = parts[i];
-            if (!IsPopup(part) || cost.DrawCalls == 0) continue;
+            var (part, cost, shown) = parts[i];
+            // A popup that changed nothing this frame sends nothing, but it is still what is shown.
+            if (!IsPopup(part) || !shown) continue;
             popup = part;
             popupCost = cost;
             break;

@@ -82,6 +82,7 @@ sealed class FrameStats
         var n = (double)costed;
         return string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "{0:0.#} draw calls, {1:0.#} texture switches, {2:0} vertices, overdraw {3:0.00}x a frame",
-            costs.DrawCalls / n, costs.TextureSwitches / n, costs.Vertices / n, costs.Pixels / n / Math.Max(1, windowPixels));
+            costs.DrawCalls / n, costs.TextureSwitches / n, costs.Vertices / n, costs.Pixels / n / Math.Max(1, windowPixels))
+            + (costs.Redrawn > 0 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, ", {0:0}% of the window drawn again", 100 * costs.Redrawn / n / Math.Max(1, windowPixels)) : "");
     }
 }

@@ -32,6 +32,9 @@ sealed class Backdrop : IDisposable
         blit = new SpriteBatch(device);
     }
 
+    /// <summary>Counts the redraws: the picture shown differs whenever this does.</summary>
+    public int Version { get; private set; }
+
     public long Bytes => target == null ? 0 : (long)target.Width * target.Height * 4;
 
     /// <summary>Whether the kept picture can stand for runs whose contents hash as given; counts the frame.</summary>
@@ -53,6 +56,7 @@ sealed class Backdrop : IDisposable
         }
         device.SetRenderTarget(target);
         device.Clear(clear);
+        Version++;
         underHash = under;
         coverHash = cover;
         age = 0;

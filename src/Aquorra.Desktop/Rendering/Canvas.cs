@@ -48,6 +48,12 @@ sealed class Canvas
         device.Viewport = new Viewport(Destination);
     }
 
+    /// <summary>Limits drawing to the canvas, keeping what the back buffer holds.</summary>
+    public void Enter() => device.Viewport = new Viewport(Destination);
+
+    /// <summary>The back buffer's size.</summary>
+    public Point Window => new(full.Width, full.Height);
+
     public void End() => device.Viewport = full;
 
     /// <summary>Canvas units of a window point (for the mouse); outside the canvas gives values out of range.</summary>

@@ -7,6 +7,8 @@ struct DrawCost
     public int TextureSwitches;
     public int Vertices;
     public double Pixels;
+    /// <summary>Pixels of the window drawn again (the frame's own cost only; a part leaves it 0).</summary>
+    public double Redrawn;
 
     public static DrawCost operator -(DrawCost a, DrawCost b) => new()
     {
@@ -14,6 +16,7 @@ struct DrawCost
         TextureSwitches = a.TextureSwitches - b.TextureSwitches,
         Vertices = a.Vertices - b.Vertices,
         Pixels = a.Pixels - b.Pixels,
+        Redrawn = a.Redrawn - b.Redrawn,
     };
 
     public static DrawCost operator +(DrawCost a, DrawCost b) => new()
@@ -22,5 +25,6 @@ struct DrawCost
         TextureSwitches = a.TextureSwitches + b.TextureSwitches,
         Vertices = a.Vertices + b.Vertices,
         Pixels = a.Pixels + b.Pixels,
+        Redrawn = a.Redrawn + b.Redrawn,
     };
 }

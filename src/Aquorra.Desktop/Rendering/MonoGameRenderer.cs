@@ -48,6 +48,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
     float unitPixels = 1;
     bool axisAligned = true;
     Rectangle viewport;
+    Microsoft.Xna.Framework.Point window;
     float pixelScale = 1;
     float spriteScale = -1;
 
@@ -87,10 +88,10 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
     /// <summary>What the last frame cost the GL, all of it.</summary>
     public DrawCost FrameCost { get; private set; }
 
-    /// <summary>The last frame's cost by part (camera or screen layer), in draw order.</summary>
-    public IReadOnlyList<(Node Part, DrawCost Cost)> PartCosts => partCosts;
+    /// <summary>The last frame's cost by part (camera or screen layer), in draw order, and whether it drew any shape (sent or kept from before).</summary>
+    public IReadOnlyList<(Node Part, DrawCost Cost, bool Shown)> PartCosts => partCosts;
 
-    readonly List<(Node Part, DrawCost Cost)> partCosts = new(32);
+    readonly List<(Node Part, DrawCost Cost, bool Shown)> partCosts = new(32);
     // Where each part of the frame starts in the index stream.
     readonly List<(Node Part, int Index)> partStarts = new(32);
     Node? part;
@@ -144,8 +145,11 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
             pages.Clear();
             metrics.Fonts.Reset();
             spriteScale = pixelScale;
+            damage.Invalidate();
         }
         if (toDraw.Count == 0) return;
+        // Drawing into the pages leaves the window's pixels to the GL.
+        damage.Invalidate();
         foreach (var name in toDraw) DrawIntoPage(name);
         toDraw.Clear();
         device.SetRenderTarget(null);
@@ -154,6 +158,8 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
     /// <summary>Sets where the next frame goes: the canvas's part of the back buffer.</summary>
     public void Target(Canvas canvas)
     {
+        if (canvas.Destination != viewport || canvas.Window != window) damage.Invalidate();
+        window = canvas.Window;
         this.canvas = canvas;
         viewport = canvas.Destination;
         pixelScale = canvas.Scale;
@@ -183,6 +189,18 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         batch.SetScissor(null);
         batch.Cost = default;
         batch.ForgetTexture();
+        if (Retains) EndRetainedFrame();
+        else EndWholeFrame();
+        var cost = batch.Cost;
+        cost.Redrawn = Retains ? DamagedPixels : viewport.Width * (double)viewport.Height;
+        FrameCost = cost;
+        CountParts();
+        foreach (var t in retiring) t.Dispose();
+        retiring.Clear();
+    }
+
+    void EndWholeFrame()
+    {
         var runs = batch.Runs.Length;
         var first = batch.FirstSeen;
         var cover = batch.Cover;
@@ -191,24 +209,9 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         StillKept = false;
         if (cover >= first && cover < runs)
         {
-            var under = Backdrop.Hash(batch, first, cover - 1);
-            var coverHash = Backdrop.Hash(batch, cover, cover);
-            if (backdrop.Fits(viewport.Width, viewport.Height, under, coverHash)) BackdropKept = true;
-            else
-            {
-                backdrop.BeginRedraw(viewport.Width, viewport.Height, Palette.Bars, under, coverHash);
-                batch.Submit(first, cover + 1, Microsoft.Xna.Framework.Point.Zero);
-                // Back to the window: the bars are cleared again (nothing of the frame was there yet).
-                device.SetRenderTarget(null);
-                canvas?.Begin(Palette.Bars);
-                batch.ForgetTexture();
-            }
+            if (!KeepBackdrop(first, cover)) canvas?.Begin(Palette.Bars);
             backdrop.Show();
-            batch.Cost.DrawCalls++;
-            batch.Cost.TextureSwitches++;
-            batch.Cost.Vertices += 4;
-            batch.Cost.Pixels += viewport.Width * (double)viewport.Height;
-            batch.ForgetTexture();
+            CountBlit(viewport.Width * (double)viewport.Height);
             batch.Submit(cover + 1, runs, offset);
         }
         else
@@ -218,11 +221,210 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         }
         // The still picture goes while there is no scene to keep or a popup's backdrop stands for it.
         if (!StillKept && (stillFrom < 0 || BackdropKept || cover >= first && cover < runs)) still.Release();
-        FrameCost = batch.Cost;
-        CountParts();
-        foreach (var t in retiring) t.Dispose();
-        retiring.Clear();
     }
+
+    /// <summary>
+    /// Whether the kept backdrop still stands for runs [first, cover] (the cover included); else draws them
+    /// into it first. Either way the window's viewport is current afterwards.
+    /// </summary>
+    bool KeepBackdrop(int first, int cover)
+    {
+        var under = Backdrop.Hash(batch, first, cover - 1);
+        var coverHash = Backdrop.Hash(batch, cover, cover);
+        if (backdrop.Fits(viewport.Width, viewport.Height, under, coverHash))
+        {
+            BackdropKept = true;
+            return true;
+        }
+        backdrop.BeginRedraw(viewport.Width, viewport.Height, Palette.Bars, under, coverHash);
+        batch.Submit(first, cover + 1, Microsoft.Xna.Framework.Point.Zero);
+        device.SetRenderTarget(null);
+        batch.ForgetTexture();
+        return false;
+    }
+
+    void CountBlit(double pixels)
+    {
+        batch.Cost.DrawCalls++;
+        batch.Cost.TextureSwitches++;
+        batch.Cost.Vertices += 4;
+        batch.Cost.Pixels += pixels;
+        batch.ForgetTexture();
+    }
+
+    /// <summary>
+    /// The window keeps last frame's pixels: only the tiles whose shapes differ from last frame's are drawn
+    /// again, under a popup's cover over the kept backdrop. A frame that changes nothing sends nothing.
+    /// </summary>
+    void EndRetainedFrame()
+    {
+        var runs = batch.Runs.Length;
+        var first = batch.FirstSeen;
+        var cover = batch.Cover;
+        var offset = viewport.Location;
+        var w = viewport.Width;
+        var h = viewport.Height;
+        BackdropKept = false;
+        StillKept = false;
+        still.Release();
+        damage.Begin(w, h);
+        if (reach.Length < runs) Array.Resize(ref reach, batch.Runs.Length + 64);
+        var covered = cover >= first && cover < runs;
+        if (covered)
+        {
+            var kept = KeepBackdrop(first, cover);
+            // Drawing into the backdrop leaves the window's pixels to the GL.
+            if (!kept) damage.Invalidate();
+            damage.Add(0, 0, w, h, (ulong)backdrop.Version * 0x9E3779B97F4A7C15UL + 1);
+            first = cover + 1;
+        }
+        else backdrop.Release();
+        NoteDamage(first, runs);
+        // Without a fill of the whole frame first, changed tiles would keep what was under them.
+        if (!covered && batch.OpaqueCover < 0) damage.Invalidate();
+        var all = damage.Everything;
+        var rects = damage.Finish();
+        DamagedPixels = 0;
+        if (all)
+        {
+            canvas?.Begin(Palette.Bars);
+            if (covered)
+            {
+                backdrop.Show();
+                CountBlit(w * (double)h);
+            }
+            batch.Submit(first, runs, offset);
+            DamagedPixels = w * (double)h;
+            return;
+        }
+        foreach (var rect in rects)
+        {
+            DamagedPixels += rect.Width * (double)rect.Height;
+            if (covered)
+            {
+                backdrop.Show(rect);
+                CountBlit(rect.Width * (double)rect.Height);
+            }
+            batch.SubmitWithin(first, runs, rect, reach, offset);
+        }
+        if (CheckEvery > 0 && ++sinceCheck >= CheckEvery) CheckRetained(covered, first, runs);
+    }
+
+    // A developer's check of the retained frames: now and then the frame is drawn whole over what the
+    // changed tiles gave, and the pixels that differ are logged.
+    static readonly int CheckEvery = int.TryParse(Environment.GetEnvironmentVariable("AQUORRA_CHECK_RETAINED"), out var n) ? n : 0;
+    int sinceCheck;
+
+    Color[] checkBefore = [], checkAfter = [];
+
+    void CheckRetained(bool covered, int first, int runs)
+    {
+        sinceCheck = 0;
+        var area = viewport;
+        var count = area.Width * area.Height;
+        if (checkBefore.Length != count)
+        {
+            checkBefore = new Color[count];
+            checkAfter = new Color[count];
+        }
+        device.GetBackBufferData(area, checkBefore, 0, count);
+        var keep = batch.Cost;
+        canvas?.Begin(Palette.Bars);
+        if (covered) backdrop.Show();
+        batch.ForgetTexture();
+        batch.Submit(first, runs, viewport.Location);
+        batch.Cost = keep;
+        device.GetBackBufferData(area, checkAfter, 0, count);
+        var differ = 0;
+        var most = 0;
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        for (var i = 0; i < count; i++)
+        {
+            var a = checkBefore[i];
+            var b = checkAfter[i];
+            if (a.R == b.R && a.G == b.G && a.B == b.B) continue;
+            var step = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+            most = Math.Max(most, step);
+            // The software GL rounds a gradient's pixel a level apart where a scissor cuts its tile.
+            if (step <= 1) continue;
+            differ++;
+            int x = i % area.Width, y = i / area.Width;
+            x0 = Math.Min(x0, x);
+            y0 = Math.Min(y0, y);
+            x1 = Math.Max(x1, x);
+            y1 = Math.Max(y1, y);
+        }
+        Aquorra.Core.Log.InfoFormat(differ == 0 ? "Retained frame checked: the same as drawn whole (at most {5} level apart)." : "Retained frame checked: {0} pixels differ from the frame drawn whole by more than a level, within ({1},{2})-({3},{4}).", differ, x0, y0, x1, y1, most);
+    }
+
+    readonly DamageGrid damage = new();
+    // The pixels each run's shapes reach this frame (viewport pixels).
+    Rectangle[] reach = new Rectangle[256];
+
+    /// <summary>
+    /// Whether the window keeps what was drawn after it is shown (checked at start), so that a frame draws
+    /// only what changed since the last one.
+    /// </summary>
+    public bool Retains { get; set; }
+
+    /// <summary>Pixels of the window drawn again last frame (all of it unless <see cref="Retains"/>).</summary>
+    public double DamagedPixels { get; private set; }
+
+    /// <summary>The next frame is drawn whole (what the window shows can no longer be trusted).</summary>
+    public void Redraw() => damage.Invalidate();
+
+    // Hashes each shape of runs [from, to) into the tiles it reaches and notes each run's reach.
+    void NoteDamage(int from, int to)
+    {
+        var runs = batch.Runs;
+        var items = batch.Items;
+        var vertices = batch.Vertices;
+        var indices = batch.Indices;
+        int w = viewport.Width, h = viewport.Height;
+        for (var r = from; r < to; r++) reach[r] = Rectangle.Empty;
+        for (var k = 0; k < items.Length; k++)
+        {
+            ref readonly var item = ref items[k];
+            if (item.Run < from || item.Run >= to) continue;
+            var i1 = batch.ItemIndexEnd(k);
+            if (i1 <= item.StartIndex || item.VertexCount <= 0) continue;
+            ref readonly var run = ref runs[item.Run];
+            var verts = vertices.Slice(item.FirstVertex, item.VertexCount);
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            foreach (ref readonly var v in verts)
+            {
+                x0 = MathF.Min(x0, v.Position.X);
+                y0 = MathF.Min(y0, v.Position.Y);
+                x1 = MathF.Max(x1, v.Position.X);
+                y1 = MathF.Max(y1, v.Position.Y);
+            }
+            if (!(x1 >= x0 && y1 >= y0)) continue;
+            // A pixel more each way: edges are sampled at pixel centres.
+            var left = (int)MathF.Max(-1, MathF.Floor(x0) - 1);
+            var top = (int)MathF.Max(-1, MathF.Floor(y0) - 1);
+            var right = (int)MathF.Min(w + 1, MathF.Ceiling(x1) + 1);
+            var bottom = (int)MathF.Min(h + 1, MathF.Ceiling(y1) + 1);
+            var box = new Rectangle(left, top, right - left, bottom - top);
+            if (run.Scissor is { } s) box = Rectangle.Intersect(box, s);
+            box = Rectangle.Intersect(box, new Rectangle(0, 0, w, h));
+            if (box.Width <= 0 || box.Height <= 0) continue;
+            var hash = 14695981039346656037UL;
+            hash = Mix(hash, run.Texture == null ? 0 : (ulong)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(run.Texture));
+            hash = Mix(hash, run.Scissor is { } sc ? (ulong)(uint)sc.X | ((ulong)(uint)sc.Y << 16) | ((ulong)(uint)sc.Width << 32) | ((ulong)(uint)sc.Height << 48) : 1);
+            foreach (var word in System.Runtime.InteropServices.MemoryMarshal.Cast<VertexPositionColorTexture, ulong>(verts)) hash = Mix(hash, word);
+            var shift = item.FirstVertex - run.BaseVertex;
+            for (var i = item.StartIndex; i < i1; i++) hash = Mix(hash, (ulong)(indices[i] - shift));
+            damage.Add(box.Left, box.Top, box.Right, box.Bottom, hash);
+            if (!item.Opaque.IsEmpty)
+            {
+                var solid = run.Scissor is { } cut ? Rectangle.Intersect(item.Opaque, cut) : item.Opaque;
+                if (solid.Width > 0 && solid.Height > 0) damage.Cover(solid.Left, solid.Top, solid.Right, solid.Bottom, hash);
+            }
+            reach[item.Run] = reach[item.Run].IsEmpty ? box : Rectangle.Union(reach[item.Run], box);
+        }
+    }
+
+    static ulong Mix(ulong h, ulong v) => (h ^ v) * 1099511628211UL + (h >> 29);
 
     /// <summary>
     /// Sends runs [from, to), showing the kept picture for the scene's still beginning when it draws the
@@ -319,15 +521,17 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         {
             var end = p + 1 < partStarts.Count ? partStarts[p + 1].Index : int.MaxValue;
             var cost = default(DrawCost);
+            var shown = false;
             for (; r < runs.Length && runs[r].StartIndex < end; r++)
             {
+                shown = true;
                 if (!sent[r]) continue;
                 cost.DrawCalls++;
                 cost.Vertices += runs[r].VertexCount;
                 cost.Pixels += pixels[r];
                 if (r == 0 || runs[r].Texture != runs[r - 1].Texture) cost.TextureSwitches++;
             }
-            partCosts.Add((partStarts[p].Part, cost));
+            partCosts.Add((partStarts[p].Part, cost, shown));
         }
     }
 
@@ -446,7 +650,11 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         batch.Vertex(br.X, br.Y, cbr, u, v);
         batch.Vertex(bl.X, bl.Y, cbl, u, v);
         batch.Quad(i, i + 1, i + 2, i + 3);
-        if (ctl.A == 255 && ctr.A == 255 && cbr.A == 255 && cbl.A == 255) NoteOpaqueBand(tl, br);
+        if (ctl.A == 255 && ctr.A == 255 && cbr.A == 255 && cbl.A == 255)
+        {
+            NoteOpaqueBand(tl, br);
+            if (axisAligned && !intoPage) batch.NoteOpaque(MathF.Min(tl.X, br.X), MathF.Min(tl.Y, br.Y), MathF.Max(tl.X, br.X), MathF.Max(tl.Y, br.Y));
+        }
     }
 
     // Opaque upright fills across the whole frame, by the rows they cover: the background's plain fill is
@@ -583,6 +791,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         batch.Vertex(br.X, br.Y, c, discUc, discVc);
         batch.Vertex(bl.X, bl.Y, c, discUc, discVc);
         batch.Quad(i, i + 1, i + 2, i + 3);
+        if (c.A == 255) batch.NoteOpaque(MathF.Min(tl.X, br.X), MathF.Min(tl.Y, br.Y), MathF.Max(tl.X, br.X), MathF.Max(tl.Y, br.Y));
     }
 
     // Cells of the bilinear fill, each way: the triangles' plain interpolation strays from the bilinear mix
@@ -658,6 +867,13 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
                 var a = i0 + row * 4 + col;
                 batch.Quad(a, a + 1, a + 5, a + 4);
             }
+        // The middle piece is the disc's opaque centre (the rim lies in the edges and corners).
+        if (!withoutMiddle && from.A == 255 && to.A == 255 && axisAligned && !intoPage)
+        {
+            var p0 = P(xs[1], ys[1]);
+            var p1 = P(xs[2], ys[2]);
+            batch.NoteOpaque(MathF.Min(p0.X, p1.X), MathF.Min(p0.Y, p1.Y), MathF.Max(p0.X, p1.X), MathF.Max(p0.Y, p1.Y));
+        }
     }
 
     public void StrokeRoundedRect(Rect rect, float radius, float thickness, Rgba color)

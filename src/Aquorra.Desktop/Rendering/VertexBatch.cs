@@ -78,6 +78,34 @@ sealed class VertexBatch : IDisposable
     /// <summary>Whether each run was sent this frame (runs under a cover or kept in a picture are not).</summary>
     public ReadOnlySpan<bool> RunSent => runSent.AsSpan(0, runCount);
 
+    /// <summary>One shape as it was reserved: its vertices and, up to the next shape's, its indices.</summary>
+    public struct Item
+    {
+        public int Run, FirstVertex, VertexCount, StartIndex;
+        /// <summary>Viewport pixels the shape covers fully and opaquely (nothing under it shows there), or empty.</summary>
+        public Rectangle Opaque;
+    }
+
+    /// <summary>The shape just reserved covers [x0, x1) x [y0, y1) (viewport pixels, a pixel in from any soft edge) fully and opaquely.</summary>
+    public void NoteOpaque(float x0, float y0, float x1, float y1)
+    {
+        if (itemCount == 0) return;
+        var l = (int)MathF.Ceiling(x0) + 1;
+        var t = (int)MathF.Ceiling(y0) + 1;
+        var r = (int)MathF.Floor(x1) - 1;
+        var b = (int)MathF.Floor(y1) - 1;
+        if (r > l && b > t) items[itemCount - 1].Opaque = new Rectangle(l, t, r - l, b - t);
+    }
+
+    Item[] items = new Item[4096];
+    int itemCount;
+
+    /// <summary>The shapes gathered since <see cref="Begin"/>, in draw order (one left without triangles has no indices).</summary>
+    public ReadOnlySpan<Item> Items => items.AsSpan(0, itemCount);
+
+    /// <summary>The indices of item <paramref name="i"/> run to the next item's first (or the end).</summary>
+    public int ItemIndexEnd(int i) => i + 1 < itemCount ? items[i + 1].StartIndex : indexCount;
+
     double[] runPixels = new double[256];
     bool[] runSent = new bool[256];
 
@@ -89,7 +117,8 @@ sealed class VertexBatch : IDisposable
     public void Begin(int w, int h)
     {
         Array.Clear(runSent, 0, Math.Min(runSent.Length, runCount));
-        vertexCount = indexCount = runCount = 0;
+        Array.Clear(runPixels, 0, Math.Min(runPixels.Length, runCount));
+        vertexCount = indexCount = runCount = itemCount = 0;
         Invalidate();
         open = false;
         opaqueCover = seeThroughCover = -1;
@@ -134,6 +163,8 @@ sealed class VertexBatch : IDisposable
         ref var run = ref runs[runCount - 1];
         var first = run.VertexCount;
         run.VertexCount += vertexNeed;
+        if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[itemCount++] = new Item { Run = runCount - 1, FirstVertex = vertexCount, VertexCount = vertexNeed, StartIndex = indexCount };
         return first;
     }
 
@@ -213,6 +244,33 @@ sealed class VertexBatch : IDisposable
             Draw(runs[i], offset);
             runSent[i] = true;
             runPixels[i] = lastPixels;
+        }
+    }
+
+    /// <summary>
+    /// Draws runs [from, to) again inside <paramref name="clip"/> only (viewport pixels): those whose reach
+    /// meets it, each under its own scissor cut to the clip.
+    /// </summary>
+    public void SubmitWithin(int from, int to, Rectangle clip, ReadOnlySpan<Rectangle> reach, Point offset)
+    {
+        Flush();
+        if (runSent.Length < runCount)
+        {
+            Array.Resize(ref runSent, runs.Length);
+            Array.Resize(ref runPixels, runs.Length);
+        }
+        if (to <= from) return;
+        Upload();
+        for (var i = from; i < to; i++)
+        {
+            if (!reach[i].Intersects(clip)) continue;
+            var r = runs[i];
+            var s = r.Scissor is { } own ? Rectangle.Intersect(own, clip) : clip;
+            if (s.Width <= 0 || s.Height <= 0) continue;
+            r.Scissor = s;
+            Draw(r, offset);
+            runSent[i] = true;
+            runPixels[i] += lastPixels;
         }
     }
 

@@ -56,10 +56,10 @@ public sealed class SeaPainter : PainterNode
         for (var k = from; k < to; k++)
         {
             var b = bands[k] with { Color = look.BandColor(k), Deep = look.BandDeep(k) };
-            var swell = Waves.Swell(k, Time);
-            var top = b.Top + swell;
-            var fillTop = top + b.Crest;
-            var fillBottom = k + 1 < bands.Length ? bands[k + 1].Top + Waves.Swell(k + 1, Time) + bands[k + 1].Crest + 2 : BottomPixels;
+            var top = b.Top + Waves.Swell(k, Time);
+            // The crest, moving, in the band's colour down to where the still water below it starts.
+            var fillTop = Waves.StillWaterTop(k);
+            var fillBottom = k + 1 < bands.Length ? Waves.StillWaterTop(k + 1) + 2 : BottomPixels;
             if (fillBottom < view.Top || top > view.Bottom) continue;
 
             var n = 0;

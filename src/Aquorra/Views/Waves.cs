@@ -30,8 +30,17 @@ public static class Waves
         return 0.5f - 0.36f * MathF.Sin(t) + 0.08f * MathF.Cos(2 * t);
     }
 
+    /// <summary>How far the swell lifts or lowers a band at most (canvas units).</summary>
+    public const float SwellHeight = 3;
+
     /// <summary>How far the band's crest line rises and falls as a whole (a slow swell).</summary>
-    public static float Swell(int band, float time) => MathF.Sin(time * 0.9f + band * 1.3f) * 3;
+    public static float Swell(int band, float time) => MathF.Sin(time * 0.9f + band * 1.3f) * SwellHeight;
+
+    /// <summary>
+    /// The lowest a band's crest fill reaches: its water below starts here and does not move with the swell,
+    /// so only the crests change from frame to frame (the window redraws what changes).
+    /// </summary>
+    public static float StillWaterTop(int band) => Bands[band].Top + Bands[band].Crest + SwellHeight;
 
     /// <summary>The surface of a band at a world x (canvas units), in canvas units below the view's centre.</summary>
     public static float SurfaceAt(int band, float worldPixelX, float time)
