@@ -266,15 +266,13 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         var h = viewport.Height;
         BackdropKept = false;
         StillKept = false;
-        still.Release();
         damage.Begin(w, h);
         if (reach.Length < runs) Array.Resize(ref reach, batch.Runs.Length + 64);
         var covered = cover >= first && cover < runs;
         if (covered)
         {
-            var kept = KeepBackdrop(first, cover);
             // Drawing into the backdrop leaves the window's pixels to the GL.
-            if (!kept) damage.Invalidate();
+            if (!KeepBackdrop(first, cover)) damage.Invalidate();
             damage.Add(0, 0, w, h, (ulong)backdrop.Version * 0x9E3779B97F4A7C15UL + 1);
             first = cover + 1;
         }
@@ -282,31 +280,41 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         NoteDamage(first, runs);
         // Without a fill of the whole frame first, changed tiles would keep what was under them.
         if (!covered && batch.OpaqueCover < 0) damage.Invalidate();
+        // Now and then the frame is drawn whole all the same, so a change the tiles missed cannot stay.
+        if (++sinceWhole >= WholeEvery) damage.Invalidate();
         var all = damage.Everything;
         var rects = damage.Finish();
-        DamagedPixels = 0;
-        if (all)
+        var changed = 0.0;
+        foreach (var rect in rects) changed += rect.Width * (double)rect.Height;
+        DamagedPixels = changed;
+        if (all || changed > WholeFrom * w * h)
         {
+            // Most of it changed: drawn whole, the scene's still beginning from its kept picture.
+            DamagedPixels = w * (double)h;
+            sinceWhole = 0;
             canvas?.Begin(Palette.Bars);
             if (covered)
             {
                 backdrop.Show();
                 CountBlit(w * (double)h);
+                batch.Submit(first, runs, offset);
             }
-            batch.Submit(first, runs, offset);
-            DamagedPixels = w * (double)h;
-            return;
+            else SubmitKeepingStill(first, runs, offset);
         }
-        foreach (var rect in rects)
+        else
         {
-            DamagedPixels += rect.Width * (double)rect.Height;
-            if (covered)
+            foreach (var rect in rects)
             {
-                backdrop.Show(rect);
-                CountBlit(rect.Width * (double)rect.Height);
+                if (covered)
+                {
+                    backdrop.Show(rect);
+                    CountBlit(rect.Width * (double)rect.Height);
+                }
+                batch.SubmitWithin(first, runs, rect, reach, offset);
             }
-            batch.SubmitWithin(first, runs, rect, reach, offset);
         }
+        if (!StillKept && (stillFrom < 0 || covered)) still.Release();
+        if (all || DamagedPixels >= w * (double)h) return;
         if (CheckEvery > 0 && ++sinceCheck >= CheckEvery) CheckRetained(covered, first, runs);
     }
 
@@ -354,10 +362,18 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
             x1 = Math.Max(x1, x);
             y1 = Math.Max(y1, y);
         }
-        Aquorra.Core.Log.InfoFormat(differ == 0 ? "Retained frame checked: the same as drawn whole (at most {5} level apart)." : "Retained frame checked: {0} pixels differ from the frame drawn whole by more than a level, within ({1},{2})-({3},{4}).", differ, x0, y0, x1, y1, most);
+        Aquorra.Core.Log.InfoFormat(differ == 0 ? "Retained frame checked: the same as drawn whole (at most {5} level apart)." : "Retained frame checked: {0} pixels differ from the frame drawn whole by more than a level (at most {5}), within ({1},{2})-({3},{4}).", differ, x0, y0, x1, y1, most);
     }
 
     readonly DamageGrid damage = new();
+
+    // From this share of the window changed, the frame is drawn whole: the sky's kept picture is then
+    // cheaper than the sky's layers in the changed tiles, and the calls are not repeated per rectangle.
+    const double WholeFrom = 0.6;
+
+    // Frames between two drawn whole at the latest (under 1 % of frames, so the 99th percentile does not see them).
+    const int WholeEvery = 150;
+    int sinceWhole;
     // The pixels each run's shapes reach this frame (viewport pixels).
     Rectangle[] reach = new Rectangle[256];
 
