@@ -61,6 +61,8 @@ sealed class AquorraGame : Game
             // Nothing is drawn with depth or stencil tests: a depth buffer would only take memory (8 MB at 1080x1920).
             PreferredDepthStencilFormat = DepthFormat.None,
         };
+        // The window keeps its pixels when a picture is drawn into a render target mid-frame.
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         IsMouseVisible = true;
@@ -289,6 +291,27 @@ sealed class AquorraGame : Game
         }
     }
 
+    /// <summary>Whether the back buffer keeps its pixels while a render target is drawn into.</summary>
+    static bool KeptAcrossTargets(GraphicsDevice device)
+    {
+        var pixel = new Color[1];
+        var at = new Rectangle(0, 0, 1, 1);
+        try
+        {
+            device.Clear(Palette.Bars);
+            using var target = new RenderTarget2D(device, 4, 4, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            device.SetRenderTarget(target);
+            device.Clear(Color.White);
+            device.SetRenderTarget(null);
+            device.GetBackBufferData(at, pixel, 0, 1);
+            return pixel[0].R == Palette.Bars.R && pixel[0].G == Palette.Bars.G && pixel[0].B == Palette.Bars.B;
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or NotImplementedException)
+        {
+            return false;
+        }
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         if (!probed)
@@ -296,9 +319,10 @@ sealed class AquorraGame : Game
             var kept = Environment.GetEnvironmentVariable("AQUORRA_WHOLE_FRAMES") == "1" ? false : BackBufferKept(GraphicsDevice);
             probed = kept != null || ++probes >= 120;
             renderer!.Retains = kept == true;
-            if (probed) Log.InfoFormat(renderer.Retains
-                ? "The window keeps its pixels between frames: each frame draws only what changed."
-                : "Each frame is drawn whole.");
+            renderer.KeepsAcrossTargets = kept == true && KeptAcrossTargets(GraphicsDevice);
+            if (probed) Log.Info(!renderer.Retains ? "Each frame is drawn whole."
+                : renderer.KeepsAcrossTargets ? "The window keeps its pixels between frames: each frame draws only what changed."
+                : "The window keeps its pixels between frames, though not while a picture is drawn: each frame draws only what changed, or all of it after a picture.");
         }
         frames.Start();
         renderer!.Prepare(canvas!);

@@ -46,6 +46,13 @@ sealed class Backdrop : IDisposable
         return under == underHash || age < refreshFrames;
     }
 
+    /// <summary>Whether the kept picture is of this size and was drawn under this cover (what lies under it may have moved since).</summary>
+    public bool Stands(int width, int height, ulong cover) =>
+        target != null && target.Width == width && target.Height == height && cover == coverHash;
+
+    /// <summary>Makes the kept target current for drawing a part of it again (its pixels are kept).</summary>
+    public void BeginUpdate() => device.SetRenderTarget(target);
+
     /// <summary>Makes the target current for drawing the backdrop again (cleared to the letterbox colour).</summary>
     public void BeginRedraw(int width, int height, Color clear, ulong under, ulong cover)
     {

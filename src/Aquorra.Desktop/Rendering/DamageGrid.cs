@@ -95,7 +95,7 @@ sealed class DamageGrid
     /// Ends the frame: the rectangles (pixels) that differ from the last frame, at most <see cref="MaxRects"/>,
     /// the whole frame when everything must be drawn; none when the frame is the same.
     /// </summary>
-    public IReadOnlyList<Rectangle> Finish()
+    public List<Rectangle> Finish()
     {
         rects.Clear();
         if (all)

@@ -148,8 +148,8 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
             damage.Invalidate();
         }
         if (toDraw.Count == 0) return;
-        // Drawing into the pages leaves the window's pixels to the GL.
-        damage.Invalidate();
+        // Drawing into the pages may leave the window's pixels to the GL.
+        if (!KeepsAcrossTargets) damage.Invalidate();
         foreach (var name in toDraw) DrawIntoPage(name);
         toDraw.Clear();
         device.SetRenderTarget(null);
@@ -271,9 +271,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         var covered = cover >= first && cover < runs;
         if (covered)
         {
-            // Drawing into the backdrop leaves the window's pixels to the GL.
-            if (!KeepBackdrop(first, cover)) damage.Invalidate();
-            damage.Add(0, 0, w, h, (ulong)backdrop.Version * 0x9E3779B97F4A7C15UL + 1);
+            RollBackdrop(first, cover, w, h);
             first = cover + 1;
         }
         else backdrop.Release();
@@ -287,7 +285,10 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         var changed = 0.0;
         foreach (var rect in rects) changed += rect.Width * (double)rect.Height;
         DamagedPixels = changed;
-        if (all || changed > WholeFrom * w * h)
+        // The still beginning's pixels on screen came from its picture: drawing them straight now would put
+        // edges a row apart (a render target rasterises them so), so either the picture still stands or all is drawn.
+        var fromStill = !covered && screenFromStill && StillStands(first, runs);
+        if (all || changed > WholeFrom * w * h || !covered && screenFromStill && !fromStill)
         {
             // Most of it changed: drawn whole, the scene's still beginning from its kept picture.
             DamagedPixels = w * (double)h;
@@ -299,7 +300,11 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
                 CountBlit(w * (double)h);
                 batch.Submit(first, runs, offset);
             }
-            else SubmitKeepingStill(first, runs, offset);
+            else
+            {
+                SubmitKeepingStill(first, runs, offset);
+                screenFromStill = StillKept;
+            }
         }
         else
         {
@@ -309,13 +314,15 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
                 {
                     backdrop.Show(rect);
                     CountBlit(rect.Width * (double)rect.Height);
+                    batch.SubmitWithin(first, runs, rect, reach, offset);
                 }
-                batch.SubmitWithin(first, runs, rect, reach, offset);
+                else if (fromStill) SubmitStillWithin(runs, rect, offset);
+                else batch.SubmitWithin(first, runs, rect, reach, offset);
             }
         }
         if (!StillKept && (stillFrom < 0 || covered)) still.Release();
         if (all || DamagedPixels >= w * (double)h) return;
-        if (CheckEvery > 0 && ++sinceCheck >= CheckEvery) CheckRetained(covered, first, runs);
+        if (CheckEvery > 0 && ++sinceCheck >= CheckEvery) CheckRetained(covered, fromStill, first, runs);
     }
 
     // A developer's check of the retained frames: now and then the frame is drawn whole over what the
@@ -325,7 +332,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
 
     Color[] checkBefore = [], checkAfter = [];
 
-    void CheckRetained(bool covered, int first, int runs)
+    void CheckRetained(bool covered, bool fromStill, int first, int runs)
     {
         sinceCheck = 0;
         var area = viewport;
@@ -338,9 +345,10 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         device.GetBackBufferData(area, checkBefore, 0, count);
         var keep = batch.Cost;
         canvas?.Begin(Palette.Bars);
-        if (covered) backdrop.Show();
         batch.ForgetTexture();
-        batch.Submit(first, runs, viewport.Location);
+        if (covered) backdrop.Show();
+        if (fromStill) SubmitKeepingStill(first, runs, viewport.Location);
+        else batch.Submit(first, runs, viewport.Location);
         batch.Cost = keep;
         device.GetBackBufferData(area, checkAfter, 0, count);
         var differ = 0;
@@ -367,6 +375,64 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
 
     readonly DamageGrid damage = new();
 
+    /// <summary>Whether drawing into a render target mid-frame leaves the window's pixels as they were (checked at start).</summary>
+    public bool KeepsAcrossTargets { get; set; }
+
+    // The backdrop under a popup's cover is brought up to date one band a frame, round the bands in turn:
+    // the scene behind the dim keeps moving, each band a few times a second, and no frame pays for all of it.
+    const int BackdropBands = Backdrop.RefreshFrames;
+    readonly ulong[] bandUnder = new ulong[BackdropBands];
+    readonly int[] bandVersion = new int[BackdropBands];
+    int nextBand;
+
+    void RollBackdrop(int first, int cover, int w, int h)
+    {
+        var under = Backdrop.Hash(batch, first, cover - 1);
+        var coverHash = Backdrop.Hash(batch, cover, cover);
+        var zero = Microsoft.Xna.Framework.Point.Zero;
+        if (!backdrop.Stands(w, h, coverHash))
+        {
+            // A new cover (a popup fading in) or size: all of it again.
+            backdrop.BeginRedraw(w, h, Palette.Bars, under, coverHash);
+            batch.Submit(first, cover + 1, zero);
+            device.SetRenderTarget(null);
+            batch.ForgetTexture();
+            if (!KeepsAcrossTargets) damage.Invalidate();
+            Array.Fill(bandUnder, under);
+            nextBand = 0;
+        }
+        else
+        {
+            var k = nextBand;
+            nextBand = (nextBand + 1) % BackdropBands;
+            if (bandUnder[k] != under)
+            {
+                var band = Band(k, w, h);
+                for (var r = first; r <= cover; r++) reach[r] = batch.Reach(r, r + 1);
+                backdrop.BeginUpdate();
+                batch.SubmitWithin(first, cover + 1, band, reach, zero);
+                device.SetRenderTarget(null);
+                batch.ForgetTexture();
+                if (!KeepsAcrossTargets) damage.Invalidate();
+                bandUnder[k] = under;
+                bandVersion[k]++;
+            }
+        }
+        BackdropKept = true;
+        for (var k = 0; k < BackdropBands; k++)
+        {
+            var band = Band(k, w, h);
+            damage.Add(band.Left, band.Top, band.Right, band.Bottom, ((ulong)backdrop.Version << 32 | (uint)bandVersion[k]) * 0x9E3779B97F4A7C15UL + (ulong)k);
+        }
+    }
+
+    static Rectangle Band(int k, int w, int h)
+    {
+        var top = h * k / BackdropBands;
+        var bottom = h * (k + 1) / BackdropBands;
+        return new Rectangle(0, top, w, bottom - top);
+    }
+
     // From this share of the window changed, the frame is drawn whole: the sky's kept picture is then
     // cheaper than the sky's layers in the changed tiles, and the calls are not repeated per rectangle.
     const double WholeFrom = 0.6;
@@ -374,6 +440,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
     // Frames between two drawn whole at the latest (under 1 % of frames, so the 99th percentile does not see them).
     const int WholeEvery = 150;
     int sinceWhole;
+    bool screenFromStill;
     // The pixels each run's shapes reach this frame (viewport pixels).
     Rectangle[] reach = new Rectangle[256];
 
@@ -450,31 +517,14 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
     /// </summary>
     void SubmitKeepingStill(int from, int to, Microsoft.Xna.Framework.Point offset)
     {
-        if (stillFrom < 0 || stillFrom != from || stillFrom != batch.OpaqueCover || stillTo <= stillFrom + 1 || stillTo > to)
+        if (!StillApplies(from, to))
         {
             batch.Submit(from, to, offset);
             return;
         }
-        // Only the band the still things reach comes from the picture (its texture read costs more than a
-        // plain fill); the background's plain fill does the rest of the frame.
         var w = viewport.Width;
         var h = viewport.Height;
-        var reach = batch.Reach(stillFrom + 1, stillTo);
-        var band = new Microsoft.Xna.Framework.Rectangle(0, 0, w, h);
-        Microsoft.Xna.Framework.Rectangle? rest = null;
-        if (reach.X <= 0 && reach.Right >= w && reach.Height > 0)
-        {
-            if (reach.Y <= 0 && reach.Bottom < h)
-            {
-                band = new(0, 0, w, reach.Bottom);
-                rest = new(0, reach.Bottom, w, h - reach.Bottom);
-            }
-            else if (reach.Y > 0 && reach.Bottom >= h)
-            {
-                band = new(0, reach.Y, w, h - reach.Y);
-                rest = new(0, 0, w, reach.Y);
-            }
-        }
+        var (band, rest) = StillBand();
         // The picture is as large as the frame, though only the band is shown: drawn into a target of another
         // height, gradients come out a level apart on a row here and there (the projection's rounding).
         var pictureHeight = h;
@@ -508,6 +558,67 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         batch.Cost.Pixels += band.Width * (double)band.Height;
         batch.ForgetTexture();
         batch.Submit(stillTo, to, offset);
+    }
+
+    // Whether runs [from, to) begin with a still beginning the picture can stand for: an opaque fill of the
+    // whole frame first, then more.
+    bool StillApplies(int from, int to) =>
+        stillFrom >= 0 && stillFrom == from && stillFrom == batch.OpaqueCover && stillTo > stillFrom + 1 && stillTo <= to;
+
+    /// <summary>
+    /// Only the band the still things reach comes from the picture (its texture read costs more than a
+    /// plain fill); the background's plain fill does the rest of the frame.
+    /// </summary>
+    (Rectangle Band, Rectangle? Beside) StillBand()
+    {
+        var w = viewport.Width;
+        var h = viewport.Height;
+        var reach = batch.Reach(stillFrom + 1, stillTo);
+        var band = new Rectangle(0, 0, w, h);
+        Rectangle? rest = null;
+        if (reach.X <= 0 && reach.Right >= w && reach.Height > 0)
+        {
+            if (reach.Y <= 0 && reach.Bottom < h)
+            {
+                band = new(0, 0, w, reach.Bottom);
+                rest = new(0, reach.Bottom, w, h - reach.Bottom);
+            }
+            else if (reach.Y > 0 && reach.Bottom >= h)
+            {
+                band = new(0, reach.Y, w, h - reach.Y);
+                rest = new(0, 0, w, reach.Y);
+            }
+        }
+        return (band, rest);
+    }
+
+    /// <summary>Whether the kept still picture stands for this frame's still beginning as it is.</summary>
+    bool StillStands(int from, int to) =>
+        StillApplies(from, to) && still.Fits(viewport.Width, viewport.Height, Backdrop.Hash(batch, stillFrom, stillTo - 1), 0);
+
+    /// <summary>
+    /// Draws the part of the frame inside <paramref name="clip"/> as a whole frame with the still picture
+    /// draws it: the still beginning from the picture (and the background's fill beside its band), then the rest.
+    /// </summary>
+    void SubmitStillWithin(int to, Rectangle clip, Microsoft.Xna.Framework.Point offset)
+    {
+        var w = viewport.Width;
+        var (band, rest) = StillBand();
+        batch.ForgetTexture();
+        if (rest is { } r)
+        {
+            var (top, bottom) = Uncovered(r.Top, r.Bottom, stillTo);
+            var part = Rectangle.Intersect(new Rectangle(0, top, w, bottom - top), clip);
+            if (part.Width > 0 && part.Height > 0) batch.SubmitClipped(stillFrom, part, offset);
+        }
+        var shown = Rectangle.Intersect(band, clip);
+        if (shown.Width > 0 && shown.Height > 0)
+        {
+            still.Show(shown);
+            CountBlit(shown.Width * (double)shown.Height);
+        }
+        StillKept = true;
+        batch.SubmitWithin(stillTo, to, clip, reach, offset);
     }
 
     public void BeginStill()
