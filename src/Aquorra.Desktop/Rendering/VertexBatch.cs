@@ -231,14 +231,7 @@ sealed class VertexBatch : IDisposable
     /// </summary>
     public void Submit(int from, int to, Point offset)
     {
-        Flush();
-        if (runSent.Length < runCount)
-        {
-            Array.Resize(ref runSent, runs.Length);
-            Array.Resize(ref runPixels, runs.Length);
-        }
-        if (to <= from) return;
-        Upload();
+        if (!Ready(from, to)) return;
         for (var i = from; i < to; i++)
         {
             Draw(runs[i], offset);
@@ -253,14 +246,7 @@ sealed class VertexBatch : IDisposable
     /// </summary>
     public void SubmitWithin(int from, int to, Rectangle clip, ReadOnlySpan<Rectangle> reach, Point offset)
     {
-        Flush();
-        if (runSent.Length < runCount)
-        {
-            Array.Resize(ref runSent, runs.Length);
-            Array.Resize(ref runPixels, runs.Length);
-        }
-        if (to <= from) return;
-        Upload();
+        if (!Ready(from, to)) return;
         for (var i = from; i < to; i++)
         {
             if (!reach[i].Intersects(clip)) continue;
@@ -272,6 +258,20 @@ sealed class VertexBatch : IDisposable
             runSent[i] = true;
             runPixels[i] += lastPixels;
         }
+    }
+
+    // Closes the run being gathered and uploads; false when there is nothing to send.
+    bool Ready(int from, int to)
+    {
+        Flush();
+        if (runSent.Length < runCount)
+        {
+            Array.Resize(ref runSent, runs.Length);
+            Array.Resize(ref runPixels, runs.Length);
+        }
+        if (to <= from) return false;
+        Upload();
+        return true;
     }
 
     /// <summary>Draws one run under another scissor (viewport pixels), uploading first if needed.</summary>
