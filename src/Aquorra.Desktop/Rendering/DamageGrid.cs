@@ -26,8 +26,6 @@ sealed class DamageGrid
     readonly List<Rectangle> rects = new(64);
     readonly List<Rectangle> rows0 = new(64);
 
-    public int Width => width;
-    public int Height => height;
 
     /// <summary>Starts a frame of <paramref name="w"/> x <paramref name="h"/> pixels (a new size redraws everything).</summary>
     public void Begin(int w, int h)

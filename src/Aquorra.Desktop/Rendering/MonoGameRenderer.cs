@@ -453,8 +453,6 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
     /// <summary>Pixels of the window drawn again last frame (all of it unless <see cref="Retains"/>).</summary>
     public double DamagedPixels { get; private set; }
 
-    /// <summary>The next frame is drawn whole (what the window shows can no longer be trusted).</summary>
-    public void Redraw() => damage.Invalidate();
 
     // Hashes each shape of runs [from, to) into the tiles it reaches and notes each run's reach.
     void NoteDamage(int from, int to)
