@@ -263,52 +263,39 @@ sealed class AquorraGame : Game
 
     /// <summary>
     /// Whether the back buffer still holds what was shown after it is presented (a copying swap, as
-    /// software GL's): three clears a level apart are each shown and read back. Null while the window
-    /// cannot tell yet (its first frames read back empty).
+    /// software GL's): three clears a level apart are each shown and read back; then whether it also keeps
+    /// its pixels while a render target is drawn into. Kept is null while the window cannot tell yet (its
+    /// first frames read back empty).
     /// </summary>
-    static bool? BackBufferKept(GraphicsDevice device)
+    static (bool? Kept, bool AcrossTargets) ProbeBackBuffer(GraphicsDevice device)
     {
         var pixel = new Color[1];
         var at = new Rectangle(0, 0, 1, 1);
-        static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
+        bool Reads(Color c)
+        {
+            device.GetBackBufferData(at, pixel, 0, 1);
+            return pixel[0].R == c.R && pixel[0].G == c.G && pixel[0].B == c.B;
+        }
         try
         {
             for (var k = 1; k <= 3; k++)
             {
                 var c = new Color(Palette.Bars.R, Palette.Bars.G, (byte)(Palette.Bars.B ^ k), (byte)255);
                 device.Clear(c);
-                device.GetBackBufferData(at, pixel, 0, 1);
-                if (!Same(pixel[0], c)) return k == 1 ? null : false;
+                if (!Reads(c)) return (k == 1 ? null : false, false);
                 device.Present();
-                device.GetBackBufferData(at, pixel, 0, 1);
-                if (!Same(pixel[0], c)) return false;
+                if (!Reads(c)) return (false, false);
             }
-            return true;
-        }
-        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or NotImplementedException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>Whether the back buffer keeps its pixels while a render target is drawn into.</summary>
-    static bool KeptAcrossTargets(GraphicsDevice device)
-    {
-        var pixel = new Color[1];
-        var at = new Rectangle(0, 0, 1, 1);
-        try
-        {
             device.Clear(Palette.Bars);
             using var target = new RenderTarget2D(device, 4, 4, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             device.SetRenderTarget(target);
             device.Clear(Color.White);
             device.SetRenderTarget(null);
-            device.GetBackBufferData(at, pixel, 0, 1);
-            return pixel[0].R == Palette.Bars.R && pixel[0].G == Palette.Bars.G && pixel[0].B == Palette.Bars.B;
+            return (true, Reads(Palette.Bars));
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or NotImplementedException)
         {
-            return false;
+            return (false, false);
         }
     }
 
@@ -316,10 +303,10 @@ sealed class AquorraGame : Game
     {
         if (!probed)
         {
-            var kept = Environment.GetEnvironmentVariable("AQUORRA_WHOLE_FRAMES") == "1" ? false : BackBufferKept(GraphicsDevice);
+            var (kept, acrossTargets) = Environment.GetEnvironmentVariable("AQUORRA_WHOLE_FRAMES") == "1" ? (false, false) : ProbeBackBuffer(GraphicsDevice);
             probed = kept != null || ++probes >= 120;
             renderer!.Retains = kept == true;
-            renderer.KeepsAcrossTargets = kept == true && KeptAcrossTargets(GraphicsDevice);
+            renderer.KeepsAcrossTargets = acrossTargets;
             if (probed) Log.Info(!renderer.Retains ? "Each frame is drawn whole."
                 : renderer.KeepsAcrossTargets ? "The window keeps its pixels between frames: each frame draws only what changed."
                 : "The window keeps its pixels between frames, though not while a picture is drawn: each frame draws only what changed, or all of it after a picture.");

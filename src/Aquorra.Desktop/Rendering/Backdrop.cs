@@ -103,8 +103,8 @@ sealed class Backdrop : IDisposable
         for (var i = from; i <= to; i++)
         {
             ref readonly var r = ref runs[i];
-            h = Mix(h, (ulong)(r.Texture == null ? 0 : RuntimeHelpers.GetHashCode(r.Texture)));
-            h = Mix(h, r.Scissor is { } s ? (ulong)(uint)s.X | ((ulong)(uint)s.Y << 16) | ((ulong)(uint)s.Width << 32) | ((ulong)(uint)s.Height << 48) : 1);
+            h = Mix(h, TextureWord(r.Texture));
+            h = Mix(h, ScissorWord(r.Scissor));
             h = Mix(h, (ulong)r.IndexCount << 32 | (uint)r.VertexCount);
         }
         var v0 = runs[from].BaseVertex;
@@ -119,7 +119,15 @@ sealed class Backdrop : IDisposable
         return h;
     }
 
-    static ulong Mix(ulong h, ulong v) => (h ^ v) * 1099511628211UL + (h >> 29);
+    /// <summary>Folds a word into a hash (the one mix of every hash of drawn runs and shapes).</summary>
+    public static ulong Mix(ulong h, ulong v) => (h ^ v) * 1099511628211UL + (h >> 29);
+
+    /// <summary>A run's texture as a word to hash (0 for none).</summary>
+    public static ulong TextureWord(Texture2D? texture) => texture == null ? 0 : (ulong)(uint)RuntimeHelpers.GetHashCode(texture);
+
+    /// <summary>A run's scissor as a word to hash (1 for none).</summary>
+    public static ulong ScissorWord(Rectangle? scissor) =>
+        scissor is { } s ? (ulong)(uint)s.X | ((ulong)(uint)s.Y << 16) | ((ulong)(uint)s.Width << 32) | ((ulong)(uint)s.Height << 48) : 1;
 
     public void Dispose()
     {

@@ -490,11 +490,11 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
             box = Rectangle.Intersect(box, new Rectangle(0, 0, w, h));
             if (box.Width <= 0 || box.Height <= 0) continue;
             var hash = 14695981039346656037UL;
-            hash = Mix(hash, run.Texture == null ? 0 : (ulong)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(run.Texture));
-            hash = Mix(hash, run.Scissor is { } sc ? (ulong)(uint)sc.X | ((ulong)(uint)sc.Y << 16) | ((ulong)(uint)sc.Width << 32) | ((ulong)(uint)sc.Height << 48) : 1);
-            foreach (var word in System.Runtime.InteropServices.MemoryMarshal.Cast<VertexPositionColorTexture, ulong>(verts)) hash = Mix(hash, word);
+            hash = Backdrop.Mix(hash, Backdrop.TextureWord(run.Texture));
+            hash = Backdrop.Mix(hash, Backdrop.ScissorWord(run.Scissor));
+            foreach (var word in System.Runtime.InteropServices.MemoryMarshal.Cast<VertexPositionColorTexture, ulong>(verts)) hash = Backdrop.Mix(hash, word);
             var shift = item.FirstVertex - run.BaseVertex;
-            for (var i = item.StartIndex; i < i1; i++) hash = Mix(hash, (ulong)(indices[i] - shift));
+            for (var i = item.StartIndex; i < i1; i++) hash = Backdrop.Mix(hash, (ulong)(indices[i] - shift));
             damage.Add(box.Left, box.Top, box.Right, box.Bottom, hash);
             if (!item.Opaque.IsEmpty)
             {
@@ -504,8 +504,6 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
             reach[item.Run] = reach[item.Run].IsEmpty ? box : Rectangle.Union(reach[item.Run], box);
         }
     }
-
-    static ulong Mix(ulong h, ulong v) => (h ^ v) * 1099511628211UL + (h >> 29);
 
     /// <summary>
     /// Sends runs [from, to), showing the kept picture for the scene's still beginning when it draws the
