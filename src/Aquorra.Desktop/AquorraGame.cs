@@ -307,9 +307,12 @@ sealed class AquorraGame : Game
             probed = kept != null || ++probes >= 120;
             renderer!.Retains = kept == true;
             renderer.KeepsAcrossTargets = acrossTargets;
+            // A window that keeps its pixels is software GL's: it fills only what was flushed.
+            renderer.FlushesAlong = renderer.Retains;
             if (probed) Log.Info(!renderer.Retains ? "Each frame is drawn whole."
                 : renderer.KeepsAcrossTargets ? "The window keeps its pixels between frames: each frame draws only what changed."
                 : "The window keeps its pixels between frames, though not while a picture is drawn: each frame draws only what changed, or all of it after a picture.");
+            if (probed && renderer.FlushesAlong) Log.Info("Frames are flushed to the GL along the way, so its threads fill the first layers while the rest is set up.");
         }
         frames.Start();
         renderer!.Prepare(canvas!);

@@ -35,7 +35,8 @@ public sealed class FontChain : IDisposable
     int slots;
 
     /// <param name="faces">The files; the first serves every character it has and is read at once.</param>
-    public FontChain(FontFace[] faces, Texture2D? existing = null, Rectangle usedSpace = default)
+    /// <param name="atlasSize">The side of each glyph atlas made (when <paramref name="existing"/> is full or absent).</param>
+    public FontChain(FontFace[] faces, Texture2D? existing = null, Rectangle usedSpace = default, int atlasSize = 1024)
     {
         if (faces.Length == 0) throw new ArgumentException("A chain needs a font.", nameof(faces));
         this.faces = faces;
@@ -43,8 +44,8 @@ public sealed class FontChain : IDisposable
         hbLanguage = new Language("en");
         system = new FontSystem(new FontSystemSettings
         {
-            TextureWidth = 1024,
-            TextureHeight = 1024,
+            TextureWidth = atlasSize,
+            TextureHeight = atlasSize,
             PremultiplyAlpha = true,
             ExistingTexture = existing,
             ExistingTextureUsedSpace = usedSpace,

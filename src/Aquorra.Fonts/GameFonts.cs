@@ -44,7 +44,9 @@ public sealed class GameFonts : IDisposable
         this.shared = shared;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Regular = new FontChain(Faces(contentRoot, "Regular"), shared, usedSpace);
-        Bold = new FontChain(Faces(contentRoot, "Bold"));
+        // Headings and big numbers use few glyphs: a quarter of a regular atlas holds a screen's (3 MB less
+        // texture); a window large enough to fill it gets another.
+        Bold = new FontChain(Faces(contentRoot, "Bold"), atlasSize: 512);
         pinned = language;
         Follow();
         LoadMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;

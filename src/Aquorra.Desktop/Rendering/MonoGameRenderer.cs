@@ -188,6 +188,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         batch.Flush();
         batch.SetScissor(null);
         batch.Cost = default;
+        batch.RestartFlushing();
         batch.ForgetTexture();
         if (Retains) EndRetainedFrame();
         else EndWholeFrame();
@@ -267,7 +268,6 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         BackdropKept = false;
         StillKept = false;
         damage.Begin(w, h);
-        if (reach.Length < runs) Array.Resize(ref reach, batch.Runs.Length + 64);
         var covered = cover >= first && cover < runs;
         if (covered)
         {
@@ -314,10 +314,10 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
                 {
                     backdrop.Show(rect);
                     CountBlit(rect.Width * (double)rect.Height);
-                    batch.SubmitWithin(first, runs, rect, reach, offset);
+                    batch.SubmitWithin(first, runs, rect, offset);
                 }
                 else if (fromStill) SubmitStillWithin(runs, rect, offset);
-                else batch.SubmitWithin(first, runs, rect, reach, offset);
+                else batch.SubmitWithin(first, runs, rect, offset);
             }
         }
         if (!StillKept && (stillFrom < 0 || covered)) still.Release();
@@ -408,9 +408,8 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
             if (bandUnder[k] != under)
             {
                 var band = Band(k, w, h);
-                for (var r = first; r <= cover; r++) reach[r] = batch.Reach(r, r + 1);
                 backdrop.BeginUpdate();
-                batch.SubmitWithin(first, cover + 1, band, reach, zero);
+                batch.SubmitWithin(first, cover + 1, band, zero);
                 device.SetRenderTarget(null);
                 batch.ForgetTexture();
                 if (!KeepsAcrossTargets) damage.Invalidate();
@@ -441,8 +440,6 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
     const int WholeEvery = 150;
     int sinceWhole;
     bool screenFromStill;
-    // The pixels each run's shapes reach this frame (viewport pixels).
-    Rectangle[] reach = new Rectangle[256];
 
     /// <summary>
     /// Whether the window keeps what was drawn after it is shown (checked at start), so that a frame draws
@@ -450,50 +447,49 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
     /// </summary>
     public bool Retains { get; set; }
 
+    /// <summary>
+    /// Whether to flush the frame along the way, every so many pixels sent (see <see cref="VertexBatch.FlushEvery"/>):
+    /// for software GL, whose threads then fill the first layers while the rest is set up.
+    /// </summary>
+    public bool FlushesAlong
+    {
+        get => batch.FlushEvery > 0;
+        set
+        {
+            batch.GlFlush ??= VertexBatch.FindGlFlush();
+            batch.FlushEvery = value && batch.GlFlush != null ? FlushShare : 0;
+        }
+    }
+
+    // A share of the window's pixels between flushes: about the sky and far sea of a zone, so the fill of
+    // those starts early; more flushes would stall on the GL's few frames in flight.
+    const double FlushShare = 1.2;
+
     /// <summary>Pixels of the window drawn again last frame (all of it unless <see cref="Retains"/>).</summary>
     public double DamagedPixels { get; private set; }
 
 
-    // Hashes each shape of runs [from, to) into the tiles it reaches and notes each run's reach.
+    // Hashes each shape of runs [from, to) into the tiles it reaches.
     void NoteDamage(int from, int to)
     {
         var runs = batch.Runs;
         var items = batch.Items;
         var vertices = batch.Vertices;
         var indices = batch.Indices;
-        int w = viewport.Width, h = viewport.Height;
-        for (var r = from; r < to; r++) reach[r] = Rectangle.Empty;
         for (var k = 0; k < items.Length; k++)
         {
             ref readonly var item = ref items[k];
             if (item.Run < from || item.Run >= to) continue;
-            var i1 = batch.ItemIndexEnd(k);
-            if (i1 <= item.StartIndex || item.VertexCount <= 0) continue;
+            var box = batch.ItemBox(k);
+            if (box.Width <= 0 || box.Height <= 0) continue;
             ref readonly var run = ref runs[item.Run];
             var verts = vertices.Slice(item.FirstVertex, item.VertexCount);
-            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-            foreach (ref readonly var v in verts)
-            {
-                x0 = MathF.Min(x0, v.Position.X);
-                y0 = MathF.Min(y0, v.Position.Y);
-                x1 = MathF.Max(x1, v.Position.X);
-                y1 = MathF.Max(y1, v.Position.Y);
-            }
-            if (!(x1 >= x0 && y1 >= y0)) continue;
-            // A pixel more each way: edges are sampled at pixel centres.
-            var left = (int)MathF.Max(-1, MathF.Floor(x0) - 1);
-            var top = (int)MathF.Max(-1, MathF.Floor(y0) - 1);
-            var right = (int)MathF.Min(w + 1, MathF.Ceiling(x1) + 1);
-            var bottom = (int)MathF.Min(h + 1, MathF.Ceiling(y1) + 1);
-            var box = new Rectangle(left, top, right - left, bottom - top);
-            if (run.Scissor is { } s) box = Rectangle.Intersect(box, s);
-            box = Rectangle.Intersect(box, new Rectangle(0, 0, w, h));
-            if (box.Width <= 0 || box.Height <= 0) continue;
             var hash = 14695981039346656037UL;
             hash = Backdrop.Mix(hash, Backdrop.TextureWord(run.Texture));
             hash = Backdrop.Mix(hash, Backdrop.ScissorWord(run.Scissor));
             foreach (var word in System.Runtime.InteropServices.MemoryMarshal.Cast<VertexPositionColorTexture, ulong>(verts)) hash = Backdrop.Mix(hash, word);
             var shift = item.FirstVertex - run.BaseVertex;
+            var i1 = batch.ItemIndexEnd(k);
             for (var i = item.StartIndex; i < i1; i++) hash = Backdrop.Mix(hash, (ulong)(indices[i] - shift));
             damage.Add(box.Left, box.Top, box.Right, box.Bottom, hash);
             if (!item.Opaque.IsEmpty)
@@ -501,7 +497,6 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
                 var solid = run.Scissor is { } cut ? Rectangle.Intersect(item.Opaque, cut) : item.Opaque;
                 if (solid.Width > 0 && solid.Height > 0) damage.Cover(solid.Left, solid.Top, solid.Right, solid.Bottom, hash);
             }
-            reach[item.Run] = reach[item.Run].IsEmpty ? box : Rectangle.Union(reach[item.Run], box);
         }
     }
 
@@ -540,6 +535,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
             canvas?.Begin(Palette.Bars);
         }
         batch.Cost = default;
+        batch.RestartFlushing();
         batch.ForgetTexture();
         if (rest is { } r)
         {
@@ -614,7 +610,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
             CountBlit(shown.Width * (double)shown.Height);
         }
         StillKept = true;
-        batch.SubmitWithin(stillTo, to, clip, reach, offset);
+        batch.SubmitWithin(stillTo, to, clip, offset);
     }
 
     public void BeginStill()
@@ -632,13 +628,12 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         stillTo = batch.Runs.Length;
     }
 
-    // Each sent run's cost goes to the part its first triangle belongs to.
+    // Each run's cost goes to the part its first triangle belongs to.
     void CountParts()
     {
         partCosts.Clear();
         var runs = batch.Runs;
-        var sent = batch.RunSent;
-        var pixels = batch.RunPixels;
+        var costs = batch.RunCosts;
         var r = 0;
         for (var p = 0; p < partStarts.Count; p++)
         {
@@ -648,11 +643,11 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
             for (; r < runs.Length && runs[r].StartIndex < end; r++)
             {
                 shown = true;
-                if (!sent[r]) continue;
-                cost.DrawCalls++;
-                cost.Vertices += runs[r].VertexCount;
-                cost.Pixels += pixels[r];
-                if (r == 0 || runs[r].Texture != runs[r - 1].Texture) cost.TextureSwitches++;
+                if (!costs[r].Sent) continue;
+                cost.DrawCalls += costs[r].DrawCalls;
+                cost.TextureSwitches += costs[r].TextureSwitches;
+                cost.Vertices += costs[r].Vertices;
+                cost.Pixels += costs[r].Pixels;
             }
             partCosts.Add((partStarts[p].Part, cost, shown));
         }

@@ -6,8 +6,8 @@ namespace Aquorra.Desktop.Rendering;
 /// <summary>
 /// Textured, coloured triangles in pixels of the current viewport, gathered for a whole frame into one
 /// vertex and one index array and sent at <see cref="Submit"/>: one upload into reused dynamic buffers,
-/// then a draw call for each run of the same texture and scissor (software GL pays per call and for each
-/// upload of client-side arrays). Colours are premultiplied. The shape atlas, the glyph atlases and the
+/// then the shapes regrouped into as few draw calls as draw the same picture (see <see cref="CallMerger"/>;
+/// software GL pays per call and for each upload of client-side arrays). Colours are premultiplied. The shape atlas, the glyph atlases and the
 /// sprite pages are the only textures. Large plain fills go without a texture (a null texture here):
 /// software GL pays per pixel for the filtered texture read, and the sky alone covers half the screen.
 /// The frame can be cut at a <see cref="MarkCover">cover</see>, a fill over the whole target: what lies
@@ -57,7 +57,7 @@ sealed class VertexBatch : IDisposable
     bool anySent;
 
     /// <summary>Bytes of the GL buffers and of their arrays here.</summary>
-    public long BufferBytes => ((long)(vertexBuffer?.VertexCount ?? 0) + vertices.Length) * 24 + ((long)(indexBuffer?.IndexCount ?? 0) + indices.Length) * 2;
+    public long BufferBytes => ((long)(vertexBuffer?.VertexCount ?? 0) + vertices.Length) * 24 + ((long)(indexBuffer?.IndexCount ?? 0) + (mergedBuffer?.IndexCount ?? 0) + indices.Length + merged.Length) * 2;
 
     public int Width => width;
     public int Height => height;
@@ -72,11 +72,17 @@ sealed class VertexBatch : IDisposable
 
     public ReadOnlySpan<short> Indices => indices.AsSpan(0, indexCount);
 
-    /// <summary>Pixels each run filled when it was last sent (for the frame statistics by part).</summary>
-    public ReadOnlySpan<double> RunPixels => runPixels.AsSpan(0, runCount);
+    /// <summary>What sending each run cost this frame (for the frame statistics by part): a call that draws
+    /// the shapes of several runs counts for the run of its first shape.</summary>
+    public ReadOnlySpan<RunCost> RunCosts => runCosts.AsSpan(0, runCount);
 
-    /// <summary>Whether each run was sent this frame (runs under a cover or kept in a picture are not).</summary>
-    public ReadOnlySpan<bool> RunSent => runSent.AsSpan(0, runCount);
+    public struct RunCost
+    {
+        /// <summary>Whether any of its shapes was sent (runs under a cover or kept in a picture are not).</summary>
+        public bool Sent;
+        public int DrawCalls, TextureSwitches, Vertices;
+        public double Pixels;
+    }
 
     /// <summary>One shape as it was reserved: its vertices and, up to the next shape's, its indices.</summary>
     public struct Item
@@ -106,8 +112,7 @@ sealed class VertexBatch : IDisposable
     /// <summary>The indices of item <paramref name="i"/> run to the next item's first (or the end).</summary>
     public int ItemIndexEnd(int i) => i + 1 < itemCount ? items[i + 1].StartIndex : indexCount;
 
-    double[] runPixels = new double[256];
-    bool[] runSent = new bool[256];
+    RunCost[] runCosts = new RunCost[256];
 
 
     /// <summary>The run that is the last see-through cover of the frame (over the last opaque one), or -1.</summary>
@@ -116,9 +121,12 @@ sealed class VertexBatch : IDisposable
     /// <summary>Starts gathering for a target whose viewport is <paramref name="w"/> x <paramref name="h"/> pixels.</summary>
     public void Begin(int w, int h)
     {
-        Array.Clear(runSent, 0, Math.Min(runSent.Length, runCount));
-        Array.Clear(runPixels, 0, Math.Min(runPixels.Length, runCount));
+        Array.Clear(runCosts, 0, Math.Min(runCosts.Length, runCount));
         vertexCount = indexCount = runCount = itemCount = 0;
+        plans.Clear();
+        mergedCount = callCount = 0;
+        mergedUploaded = -1;
+        boxesFor = -1;
         Invalidate();
         open = false;
         opaqueCover = seeThroughCover = -1;
@@ -225,6 +233,9 @@ sealed class VertexBatch : IDisposable
     /// <summary>Forgets which texture is bound (a render-target switch or a new frame binds anew).</summary>
     public void ForgetTexture() => anySent = false;
 
+    /// <summary>Starts counting the pixels sent towards the next flush anew (a frame or a target begins).</summary>
+    public void RestartFlushing() => sinceFlush = Cost.Pixels;
+
     /// <summary>
     /// Uploads what was gathered and draws runs [from, to) into the current render target, whose viewport
     /// starts at <paramref name="offset"/> pixels (scissors are kept in viewport pixels).
@@ -232,43 +243,70 @@ sealed class VertexBatch : IDisposable
     public void Submit(int from, int to, Point offset)
     {
         if (!Ready(from, to)) return;
-        for (var i = from; i < to; i++)
+        var plan = PlanFor(from, to);
+        for (var c = plan.FirstCall; c < plan.FirstCall + plan.Calls; c++)
         {
-            Draw(runs[i], offset);
-            runSent[i] = true;
-            runPixels[i] = lastPixels;
+            Draw(calls[c], null, offset);
+            FlushNowAndThen();
         }
     }
 
     /// <summary>
-    /// Draws runs [from, to) again inside <paramref name="clip"/> only (viewport pixels): those whose reach
-    /// meets it, each under its own scissor cut to the clip.
+    /// Draws runs [from, to) again inside <paramref name="clip"/> only (viewport pixels): the calls whose
+    /// shapes reach it, each under its own scissor cut to the clip.
     /// </summary>
-    public void SubmitWithin(int from, int to, Rectangle clip, ReadOnlySpan<Rectangle> reach, Point offset)
+    public void SubmitWithin(int from, int to, Rectangle clip, Point offset)
     {
         if (!Ready(from, to)) return;
-        for (var i = from; i < to; i++)
+        var plan = PlanFor(from, to);
+        for (var c = plan.FirstCall; c < plan.FirstCall + plan.Calls; c++)
+            if (calls[c].Bounds.Intersects(clip))
+            {
+                Draw(calls[c], clip, offset);
+                FlushNowAndThen();
+            }
+    }
+
+    /// <summary>
+    /// Pixels to send between two flushes, as a share of the target (0: none). Software GL fills a frame's
+    /// pixels only once it is flushed, while the calls' triangles are set up on this thread: flushing
+    /// along the way lets its threads fill the first layers while the later ones are set up.
+    /// </summary>
+    public double FlushEvery { get; set; }
+
+    /// <summary>Hands what was sent so far to the GL to draw, or null where it cannot be reached.</summary>
+    public Action? GlFlush { get; set; }
+
+    double sinceFlush;
+
+    /// <summary>MonoGame's own entry to glFlush (it has no public one), or null.</summary>
+    public static Action? FindGlFlush()
+    {
+        try
         {
-            if (!reach[i].Intersects(clip)) continue;
-            var r = runs[i];
-            var s = r.Scissor is { } own ? Rectangle.Intersect(own, clip) : clip;
-            if (s.Width <= 0 || s.Height <= 0) continue;
-            r.Scissor = s;
-            Draw(r, offset);
-            runSent[i] = true;
-            runPixels[i] += lastPixels;
+            var gl = typeof(GraphicsDevice).Assembly.GetType("MonoGame.OpenGL.GL");
+            var field = gl?.GetField("Flush", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
+            if (field?.GetValue(null) is not Delegate flush || flush.GetType().GetMethod("Invoke") is not { } invoke || invoke.GetParameters().Length != 0) return null;
+            return (Action)Delegate.CreateDelegate(typeof(Action), flush, invoke);
         }
+        catch (Exception e) when (e is ArgumentException or MemberAccessException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    void FlushNowAndThen()
+    {
+        if (FlushEvery <= 0 || GlFlush == null || Cost.Pixels - sinceFlush < FlushEvery * width * height) return;
+        GlFlush();
+        sinceFlush = Cost.Pixels;
     }
 
     // Closes the run being gathered and uploads; false when there is nothing to send.
     bool Ready(int from, int to)
     {
         Flush();
-        if (runSent.Length < runCount)
-        {
-            Array.Resize(ref runSent, runs.Length);
-            Array.Resize(ref runPixels, runs.Length);
-        }
+        if (runCosts.Length < runCount) Array.Resize(ref runCosts, runs.Length);
         if (to <= from) return false;
         Upload();
         return true;
@@ -282,6 +320,12 @@ sealed class VertexBatch : IDisposable
         var r = runs[run];
         r.Scissor = clip;
         Draw(r, offset);
+        ref var cost = ref runCosts[run];
+        cost.Sent = true;
+        cost.DrawCalls++;
+        cost.TextureSwitches += lastSwitch ? 1 : 0;
+        cost.Vertices += r.VertexCount;
+        cost.Pixels += lastPixels;
     }
 
     /// <summary>The pixels the vertices of runs [from, to) reach, cut to the target; empty when none.</summary>
@@ -338,51 +382,265 @@ sealed class VertexBatch : IDisposable
         uploadedIndices = indexCount;
     }
 
+    // A run drawn as it was gathered (a part of it under another scissor).
     void Draw(in Run run, Point offset)
     {
         if (run.IndexCount == 0) return;
         // A plain run whose every vertex is opaque replaces what is under it: the same pixels without
         // blending, which software GL does without reading the target back.
-        device.BlendState = run.Texture == null && AllOpaque(run) ? BlendState.Opaque : BlendState.AlphaBlend;
+        Apply(run.Texture, run.Texture == null && AllOpaque(run.BaseVertex, run.BaseVertex + run.VertexCount), run.Scissor, offset);
+        device.Indices = indexBuffer;
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, run.BaseVertex, run.StartIndex, run.IndexCount / 3);
+        Count(run.Texture, run.VertexCount);
+        lastPixels = FilledPixels(run);
+        Cost.Pixels += lastPixels;
+    }
+
+    void Apply(Texture2D? texture, bool opaque, Rectangle? scissorRect, Point offset)
+    {
+        device.BlendState = opaque ? BlendState.Opaque : BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
-        if (run.Scissor is { } s)
+        if (scissorRect is { } s)
         {
             device.RasterizerState = scissored;
             device.ScissorRectangle = new Rectangle(s.X + offset.X, s.Y + offset.Y, s.Width, s.Height);
         }
         else device.RasterizerState = plain;
-        if (run.Texture != null)
+        if (texture != null)
         {
             device.SamplerStates[0] = SamplerState.LinearClamp;
-            effect.Texture = run.Texture;
+            effect.Texture = texture;
             effect.CurrentTechnique.Passes[0].Apply();
         }
         else plainEffect.CurrentTechnique.Passes[0].Apply();
         device.SetVertexBuffer(vertexBuffer);
-        device.Indices = indexBuffer;
-        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, run.BaseVertex, run.StartIndex, run.IndexCount / 3);
-        Count(run);
     }
 
-    bool AllOpaque(in Run run)
+    bool AllOpaque(int from, int to)
     {
-        var end = run.BaseVertex + run.VertexCount;
-        for (var v = run.BaseVertex; v < end; v++)
+        for (var v = from; v < to; v++)
             if (vertices[v].Color.A != 255) return false;
         return true;
     }
 
     double lastPixels;
+    bool lastSwitch;
 
-    void Count(in Run run)
+    void Count(Texture2D? texture, int vertexCount)
     {
         Cost.DrawCalls++;
-        if (!anySent || run.Texture != lastSent) Cost.TextureSwitches++;
+        lastSwitch = !anySent || texture != lastSent;
+        if (lastSwitch) Cost.TextureSwitches++;
         anySent = true;
-        lastSent = run.Texture;
-        Cost.Vertices += run.VertexCount;
-        lastPixels = FilledPixels(run);
-        Cost.Pixels += lastPixels;
+        lastSent = texture;
+        Cost.Vertices += vertexCount;
+    }
+
+    // ---- calls: the shapes of a range of runs regrouped by kind (see CallMerger) ----
+
+    /// <summary>One draw call of a plan: shapes of one texture, scissor and blending, their indices in the merged stream.</summary>
+    struct Call
+    {
+        public Texture2D? Texture;
+        public Rectangle? Scissor;
+        public bool Opaque;
+        public Rectangle Bounds;
+        public int BaseVertex, StartIndex, IndexCount, Vertices, FirstShape, Shapes;
+    }
+
+    struct Plan
+    {
+        public int From, To, Items, FirstCall, Calls;
+    }
+
+    readonly List<Plan> plans = [];
+    readonly CallMerger merger = new();
+    readonly List<(Texture2D? Texture, Rectangle? Scissor)> kinds = [];
+    Call[] calls = new Call[64];
+    int callCount;
+    // The items of each call in draw order, call after call.
+    int[] callShapes = new int[4096];
+    int[] itemCall = new int[4096];
+    short[] merged = new short[49152];
+    int mergedCount, mergedUploaded = -1;
+    DynamicIndexBuffer? mergedBuffer;
+
+    // Each item's reach (viewport pixels, a pixel more each way, cut to its scissor and the target; empty when it
+    // touches nothing) and the area of its triangles, worked out once a frame.
+    Rectangle[] itemBoxes = new Rectangle[4096];
+    float[] itemAreas = new float[4096];
+    int boxesFor = -1;
+
+    /// <summary>The pixels item <paramref name="k"/> may touch: its vertices' bounds and a pixel more each way (edges are sampled at pixel centres), cut to its scissor and the target.</summary>
+    public Rectangle ItemBox(int k)
+    {
+        if (boxesFor != itemCount) MeasureItems();
+        return itemBoxes[k];
+    }
+
+    void MeasureItems()
+    {
+        boxesFor = itemCount;
+        if (itemBoxes.Length < itemCount)
+        {
+            itemBoxes = new Rectangle[items.Length];
+            itemAreas = new float[items.Length];
+        }
+        var whole = new Rectangle(0, 0, width, height);
+        for (var k = 0; k < itemCount; k++)
+        {
+            ref readonly var item = ref items[k];
+            var i1 = ItemIndexEnd(k);
+            itemBoxes[k] = Rectangle.Empty;
+            itemAreas[k] = 0;
+            if (i1 <= item.StartIndex || item.VertexCount <= 0) continue;
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            for (var v = item.FirstVertex; v < item.FirstVertex + item.VertexCount; v++)
+            {
+                var p = vertices[v].Position;
+                x0 = MathF.Min(x0, p.X);
+                y0 = MathF.Min(y0, p.Y);
+                x1 = MathF.Max(x1, p.X);
+                y1 = MathF.Max(y1, p.Y);
+            }
+            if (!(x1 >= x0 && y1 >= y0)) continue;
+            var left = (int)MathF.Max(-1, MathF.Floor(x0) - 1);
+            var top = (int)MathF.Max(-1, MathF.Floor(y0) - 1);
+            var right = (int)MathF.Min(width + 1, MathF.Ceiling(x1) + 1);
+            var bottom = (int)MathF.Min(height + 1, MathF.Ceiling(y1) + 1);
+            var box = Rectangle.Intersect(new Rectangle(left, top, right - left, bottom - top), whole);
+            if (runs[item.Run].Scissor is { } s) box = Rectangle.Intersect(box, s);
+            if (box.Width <= 0 || box.Height <= 0) continue;
+            itemBoxes[k] = box;
+            var baseVertex = runs[item.Run].BaseVertex;
+            var area = 0f;
+            for (var i = item.StartIndex; i + 2 < i1; i += 3)
+            {
+                var a = vertices[baseVertex + indices[i]].Position;
+                var b = vertices[baseVertex + indices[i + 1]].Position;
+                var c = vertices[baseVertex + indices[i + 2]].Position;
+                area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) * 0.5f;
+            }
+            // What lies off the target or its scissor is not filled (by the share of its bounds, as the statistics go).
+            itemAreas[k] = area * MathF.Min(1, box.Width * (float)box.Height / ((x1 - x0 + 2) * (y1 - y0 + 2)));
+        }
+    }
+
+    Plan PlanFor(int from, int to)
+    {
+        foreach (var p in plans)
+            if (p.From == from && p.To == to && p.Items == itemCount) return p;
+        if (boxesFor != itemCount) MeasureItems();
+        if (itemCall.Length < itemCount) itemCall = new int[items.Length];
+        merger.Clear();
+        kinds.Clear();
+        var first = 0;
+        while (first < itemCount && items[first].Run < from) first++;
+        var last = first;
+        for (; last < itemCount && items[last].Run < to; last++)
+        {
+            ref readonly var item = ref items[last];
+            var box = itemBoxes[last];
+            itemCall[last] = -1;
+            // A shape that touches no pixel (off the target, scissored away, no triangles) is not sent.
+            if (box.Width <= 0) continue;
+            ref readonly var run = ref runs[item.Run];
+            var opaque = run.Texture == null && AllOpaque(item.FirstVertex, item.FirstVertex + item.VertexCount);
+            itemCall[last] = merger.Add(KindOf(run.Texture, run.Scissor, opaque), box, item.FirstVertex, item.VertexCount, ItemIndexEnd(last) - item.StartIndex);
+        }
+        var groups = merger.Calls;
+        var plan = new Plan { From = from, To = to, Items = itemCount, FirstCall = callCount, Calls = groups.Length };
+        if (callCount + groups.Length > calls.Length) Array.Resize(ref calls, Math.Max(calls.Length * 2, callCount + groups.Length));
+        var shapes = 0;
+        foreach (var g in groups) shapes += g.Shapes;
+        var shapeStart = plan.FirstCall == 0 ? 0 : calls[plan.FirstCall - 1].FirstShape + calls[plan.FirstCall - 1].Shapes;
+        if (callShapes.Length < shapeStart + shapes) Array.Resize(ref callShapes, Math.Max(callShapes.Length * 2, shapeStart + shapes));
+        var indexStart = mergedCount;
+        for (var g = 0; g < groups.Length; g++)
+        {
+            var kind = kinds[groups[g].Kind >> 1];
+            calls[callCount + g] = new Call
+            {
+                Texture = kind.Texture,
+                Scissor = kind.Scissor,
+                Opaque = (groups[g].Kind & 1) != 0,
+                Bounds = groups[g].Bounds,
+                BaseVertex = groups[g].FirstVertex,
+                StartIndex = indexStart,
+                FirstShape = shapeStart,
+            };
+            indexStart += groups[g].IndexCount;
+            shapeStart += groups[g].Shapes;
+        }
+        if (merged.Length < indexStart) Array.Resize(ref merged, Math.Max(merged.Length * 2, indexStart));
+        for (var k = first; k < last; k++)
+        {
+            if (itemCall[k] < 0) continue;
+            ref var call = ref calls[plan.FirstCall + itemCall[k]];
+            ref readonly var item = ref items[k];
+            var shift = runs[item.Run].BaseVertex - call.BaseVertex;
+            var at = call.StartIndex + call.IndexCount;
+            var end = ItemIndexEnd(k);
+            for (var i = item.StartIndex; i < end; i++) merged[at++] = unchecked((short)(indices[i] + shift));
+            call.IndexCount += end - item.StartIndex;
+            call.Vertices += item.VertexCount;
+            callShapes[call.FirstShape + call.Shapes++] = k;
+        }
+        callCount += groups.Length;
+        mergedCount = indexStart;
+        plans.Add(plan);
+        return plan;
+    }
+
+    // A kind is a texture and a scissor, times two for opaque plain fills (drawn without blending).
+    int KindOf(Texture2D? texture, Rectangle? scissorRect, bool opaque)
+    {
+        var k = kinds.IndexOf((texture, scissorRect));
+        if (k < 0)
+        {
+            k = kinds.Count;
+            kinds.Add((texture, scissorRect));
+        }
+        return k * 2 + (opaque ? 1 : 0);
+    }
+
+    void Draw(in Call call, Rectangle? clip, Point offset)
+    {
+        var cut = clip is not { } c ? call.Scissor : call.Scissor is { } own ? Rectangle.Intersect(own, c) : c;
+        if (cut is { } s && (s.Width <= 0 || s.Height <= 0)) return;
+        if (mergedUploaded != mergedCount)
+        {
+            if (mergedBuffer == null || mergedBuffer.IndexCount < mergedCount)
+            {
+                mergedBuffer?.Dispose();
+                mergedBuffer = new DynamicIndexBuffer(device, IndexElementSize.SixteenBits, Math.Max(mergedCount, merged.Length), BufferUsage.WriteOnly);
+            }
+            mergedBuffer.SetData(merged, 0, mergedCount, SetDataOptions.Discard);
+            mergedUploaded = mergedCount;
+        }
+        Apply(call.Texture, call.Opaque, cut, offset);
+        device.Indices = mergedBuffer;
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, call.BaseVertex, call.StartIndex, call.IndexCount / 3);
+        Count(call.Texture, call.Vertices);
+        // Each shape's pixels, cut to the scissor by its reach, go to its run's cost; the call to its first shape's.
+        var area = cut ?? new Rectangle(0, 0, width, height);
+        for (var n = call.FirstShape; n < call.FirstShape + call.Shapes; n++)
+        {
+            var k = callShapes[n];
+            var box = itemBoxes[k];
+            var kept = Rectangle.Intersect(box, area);
+            var pixels = kept.Width <= 0 || kept.Height <= 0 ? 0 : itemAreas[k] * ((double)kept.Width * kept.Height / ((double)box.Width * box.Height));
+            ref var cost = ref runCosts[items[k].Run];
+            cost.Sent = true;
+            cost.Vertices += items[k].VertexCount;
+            cost.Pixels += pixels;
+            Cost.Pixels += pixels;
+            if (n == call.FirstShape)
+            {
+                cost.DrawCalls++;
+                cost.TextureSwitches += lastSwitch ? 1 : 0;
+            }
+        }
     }
 
     /// <summary>
@@ -424,6 +682,7 @@ sealed class VertexBatch : IDisposable
     {
         vertexBuffer?.Dispose();
         indexBuffer?.Dispose();
+        mergedBuffer?.Dispose();
         effect.Dispose();
         plainEffect.Dispose();
         plain.Dispose();
