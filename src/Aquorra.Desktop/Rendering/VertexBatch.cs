@@ -126,7 +126,7 @@ sealed class VertexBatch : IDisposable
         plans.Clear();
         mergedCount = callCount = 0;
         mergedUploaded = -1;
-        boxesFor = -1;
+        stamp++;
         Invalidate();
         open = false;
         opaqueCover = seeThroughCover = -1;
@@ -466,71 +466,70 @@ sealed class VertexBatch : IDisposable
     DynamicIndexBuffer? mergedBuffer;
 
     // Each item's reach (viewport pixels, a pixel more each way, cut to its scissor and the target; empty when it
-    // touches nothing) and the area of its triangles, worked out once a frame.
+    // touches nothing) and the area of its triangles, worked out once a frame when first asked for.
     Rectangle[] itemBoxes = new Rectangle[4096];
     float[] itemAreas = new float[4096];
-    int boxesFor = -1;
+    int[] itemStamps = new int[4096];
+    int stamp = 1;
 
     /// <summary>The pixels item <paramref name="k"/> may touch: its vertices' bounds and a pixel more each way (edges are sampled at pixel centres), cut to its scissor and the target.</summary>
     public Rectangle ItemBox(int k)
     {
-        if (boxesFor != itemCount) MeasureItems();
+        Measure(k);
         return itemBoxes[k];
     }
 
-    void MeasureItems()
+    void Measure(int k)
     {
-        boxesFor = itemCount;
-        if (itemBoxes.Length < itemCount)
+        if (itemStamps.Length < itemCount)
         {
-            itemBoxes = new Rectangle[items.Length];
-            itemAreas = new float[items.Length];
+            Array.Resize(ref itemBoxes, items.Length);
+            Array.Resize(ref itemAreas, items.Length);
+            Array.Resize(ref itemStamps, items.Length);
         }
+        if (itemStamps[k] == stamp) return;
+        itemStamps[k] = stamp;
         var whole = new Rectangle(0, 0, width, height);
-        for (var k = 0; k < itemCount; k++)
+        ref readonly var item = ref items[k];
+        var i1 = ItemIndexEnd(k);
+        itemBoxes[k] = Rectangle.Empty;
+        itemAreas[k] = 0;
+        if (i1 <= item.StartIndex || item.VertexCount <= 0) return;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (var v = item.FirstVertex; v < item.FirstVertex + item.VertexCount; v++)
         {
-            ref readonly var item = ref items[k];
-            var i1 = ItemIndexEnd(k);
-            itemBoxes[k] = Rectangle.Empty;
-            itemAreas[k] = 0;
-            if (i1 <= item.StartIndex || item.VertexCount <= 0) continue;
-            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-            for (var v = item.FirstVertex; v < item.FirstVertex + item.VertexCount; v++)
-            {
-                var p = vertices[v].Position;
-                x0 = MathF.Min(x0, p.X);
-                y0 = MathF.Min(y0, p.Y);
-                x1 = MathF.Max(x1, p.X);
-                y1 = MathF.Max(y1, p.Y);
-            }
-            if (!(x1 >= x0 && y1 >= y0)) continue;
-            var left = (int)MathF.Max(-1, MathF.Floor(x0) - 1);
-            var top = (int)MathF.Max(-1, MathF.Floor(y0) - 1);
-            var right = (int)MathF.Min(width + 1, MathF.Ceiling(x1) + 1);
-            var bottom = (int)MathF.Min(height + 1, MathF.Ceiling(y1) + 1);
-            var box = Rectangle.Intersect(new Rectangle(left, top, right - left, bottom - top), whole);
-            if (runs[item.Run].Scissor is { } s) box = Rectangle.Intersect(box, s);
-            if (box.Width <= 0 || box.Height <= 0) continue;
-            itemBoxes[k] = box;
-            var baseVertex = runs[item.Run].BaseVertex;
-            var area = 0f;
-            for (var i = item.StartIndex; i + 2 < i1; i += 3)
-            {
-                var a = vertices[baseVertex + indices[i]].Position;
-                var b = vertices[baseVertex + indices[i + 1]].Position;
-                var c = vertices[baseVertex + indices[i + 2]].Position;
-                area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) * 0.5f;
-            }
-            // What lies off the target or its scissor is not filled (by the share of its bounds, as the statistics go).
-            itemAreas[k] = area * MathF.Min(1, box.Width * (float)box.Height / ((x1 - x0 + 2) * (y1 - y0 + 2)));
+            var p = vertices[v].Position;
+            x0 = MathF.Min(x0, p.X);
+            y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X);
+            y1 = MathF.Max(y1, p.Y);
         }
+        if (!(x1 >= x0 && y1 >= y0)) return;
+        var left = (int)MathF.Max(-1, MathF.Floor(x0) - 1);
+        var top = (int)MathF.Max(-1, MathF.Floor(y0) - 1);
+        var right = (int)MathF.Min(width + 1, MathF.Ceiling(x1) + 1);
+        var bottom = (int)MathF.Min(height + 1, MathF.Ceiling(y1) + 1);
+        var box = Rectangle.Intersect(new Rectangle(left, top, right - left, bottom - top), whole);
+        if (runs[item.Run].Scissor is { } s) box = Rectangle.Intersect(box, s);
+        if (box.Width <= 0 || box.Height <= 0) return;
+        itemBoxes[k] = box;
+        var baseVertex = runs[item.Run].BaseVertex;
+        var area = 0f;
+        for (var i = item.StartIndex; i + 2 < i1; i += 3)
+        {
+            var a = vertices[baseVertex + indices[i]].Position;
+            var b = vertices[baseVertex + indices[i + 1]].Position;
+            var c = vertices[baseVertex + indices[i + 2]].Position;
+            area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) * 0.5f;
+        }
+        // What lies off the target or its scissor is not filled (by the share of its bounds, as the statistics go).
+        itemAreas[k] = area * MathF.Min(1, box.Width * (float)box.Height / ((x1 - x0 + 2) * (y1 - y0 + 2)));
     }
 
     Plan PlanFor(int from, int to)
     {
         foreach (var p in plans)
             if (p.From == from && p.To == to && p.Items == itemCount) return p;
-        if (boxesFor != itemCount) MeasureItems();
         if (itemCall.Length < itemCount) itemCall = new int[items.Length];
         merger.Clear();
         kinds.Clear();
@@ -540,7 +539,7 @@ sealed class VertexBatch : IDisposable
         for (; last < itemCount && items[last].Run < to; last++)
         {
             ref readonly var item = ref items[last];
-            var box = itemBoxes[last];
+            var box = ItemBox(last);
             itemCall[last] = -1;
             // A shape that touches no pixel (off the target, scissored away, no triangles) is not sent.
             if (box.Width <= 0) continue;
