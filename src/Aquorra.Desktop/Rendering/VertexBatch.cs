@@ -243,7 +243,7 @@ sealed class VertexBatch : IDisposable
     public void Submit(int from, int to, Point offset)
     {
         if (!Ready(from, to)) return;
-        var plan = PlanFor(from, to);
+        var plan = PlanFor(from, to, null);
         for (var c = plan.FirstCall; c < plan.FirstCall + plan.Calls; c++)
         {
             Draw(calls[c], null, offset);
@@ -252,19 +252,18 @@ sealed class VertexBatch : IDisposable
     }
 
     /// <summary>
-    /// Draws runs [from, to) again inside <paramref name="clip"/> only (viewport pixels): the calls whose
-    /// shapes reach it, each under its own scissor cut to the clip.
+    /// Draws runs [from, to) again inside <paramref name="clip"/> only (viewport pixels): the shapes that
+    /// reach it (the calls are made for it), each call under its own scissor cut to the clip.
     /// </summary>
     public void SubmitWithin(int from, int to, Rectangle clip, Point offset)
     {
         if (!Ready(from, to)) return;
-        var plan = PlanFor(from, to);
+        var plan = PlanFor(from, to, clip);
         for (var c = plan.FirstCall; c < plan.FirstCall + plan.Calls; c++)
-            if (calls[c].Bounds.Intersects(clip))
-            {
-                Draw(calls[c], clip, offset);
-                FlushNowAndThen();
-            }
+        {
+            Draw(calls[c], clip, offset);
+            FlushNowAndThen();
+        }
     }
 
     /// <summary>
@@ -328,22 +327,27 @@ sealed class VertexBatch : IDisposable
         cost.Pixels += lastPixels;
     }
 
+    // The bounds of vertices [from, to) (empty, min above max, when none).
+    (float X0, float Y0, float X1, float Y1) VertexBounds(int from, int to)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (var v = from; v < to; v++)
+        {
+            var p = vertices[v].Position;
+            x0 = MathF.Min(x0, p.X);
+            y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X);
+            y1 = MathF.Max(y1, p.Y);
+        }
+        return (x0, y0, x1, y1);
+    }
+
     /// <summary>The pixels the vertices of runs [from, to) reach, cut to the target; empty when none.</summary>
     public Rectangle Reach(int from, int to)
     {
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        for (var r = from; r < to; r++)
-        {
-            var run = runs[r];
-            for (var v = run.BaseVertex; v < run.BaseVertex + run.VertexCount; v++)
-            {
-                var p = vertices[v].Position;
-                x0 = MathF.Min(x0, p.X);
-                y0 = MathF.Min(y0, p.Y);
-                x1 = MathF.Max(x1, p.X);
-                y1 = MathF.Max(y1, p.Y);
-            }
-        }
+        if (to <= from) return Rectangle.Empty;
+        // Runs are in vertex order: their vertices are one stretch.
+        var (x0, y0, x1, y1) = VertexBounds(runs[from].BaseVertex, runs[to - 1].BaseVertex + runs[to - 1].VertexCount);
         if (x1 < x0) return Rectangle.Empty;
         var left = Math.Clamp((int)MathF.Floor(x0), 0, width);
         var top = Math.Clamp((int)MathF.Floor(y0), 0, height);
@@ -451,6 +455,7 @@ sealed class VertexBatch : IDisposable
     struct Plan
     {
         public int From, To, Items, FirstCall, Calls;
+        public Rectangle? Clip;
     }
 
     readonly List<Plan> plans = [];
@@ -468,8 +473,9 @@ sealed class VertexBatch : IDisposable
     // Each item's reach (viewport pixels, a pixel more each way, cut to its scissor and the target; empty when it
     // touches nothing) and the area of its triangles, worked out once a frame when first asked for.
     Rectangle[] itemBoxes = new Rectangle[4096];
+    System.Numerics.Vector4[] bounds = new System.Numerics.Vector4[4096];
     float[] itemAreas = new float[4096];
-    int[] itemStamps = new int[4096];
+    int[] itemStamps = new int[4096], areaStamps = new int[4096];
     int stamp = 1;
 
     /// <summary>The pixels item <paramref name="k"/> may touch: its vertices' bounds and a pixel more each way (edges are sampled at pixel centres), cut to its scissor and the target.</summary>
@@ -484,7 +490,7 @@ sealed class VertexBatch : IDisposable
         if (itemStamps.Length < itemCount)
         {
             Array.Resize(ref itemBoxes, items.Length);
-            Array.Resize(ref itemAreas, items.Length);
+            Array.Resize(ref bounds, items.Length);
             Array.Resize(ref itemStamps, items.Length);
         }
         if (itemStamps[k] == stamp) return;
@@ -493,17 +499,8 @@ sealed class VertexBatch : IDisposable
         ref readonly var item = ref items[k];
         var i1 = ItemIndexEnd(k);
         itemBoxes[k] = Rectangle.Empty;
-        itemAreas[k] = 0;
         if (i1 <= item.StartIndex || item.VertexCount <= 0) return;
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        for (var v = item.FirstVertex; v < item.FirstVertex + item.VertexCount; v++)
-        {
-            var p = vertices[v].Position;
-            x0 = MathF.Min(x0, p.X);
-            y0 = MathF.Min(y0, p.Y);
-            x1 = MathF.Max(x1, p.X);
-            y1 = MathF.Max(y1, p.Y);
-        }
+        var (x0, y0, x1, y1) = VertexBounds(item.FirstVertex, item.FirstVertex + item.VertexCount);
         if (!(x1 >= x0 && y1 >= y0)) return;
         var left = (int)MathF.Max(-1, MathF.Floor(x0) - 1);
         var top = (int)MathF.Max(-1, MathF.Floor(y0) - 1);
@@ -513,8 +510,24 @@ sealed class VertexBatch : IDisposable
         if (runs[item.Run].Scissor is { } s) box = Rectangle.Intersect(box, s);
         if (box.Width <= 0 || box.Height <= 0) return;
         itemBoxes[k] = box;
+        bounds[k] = new System.Numerics.Vector4(x0, y0, x1, y1);
+    }
+
+    // The pixels an item's triangles fill (for the statistics), worked out when it is first sent.
+    float ItemArea(int k)
+    {
+        if (areaStamps.Length < itemStamps.Length)
+        {
+            Array.Resize(ref areaStamps, itemStamps.Length);
+            Array.Resize(ref itemAreas, itemStamps.Length);
+        }
+        if (areaStamps[k] == stamp) return itemAreas[k];
+        areaStamps[k] = stamp;
+        ref readonly var item = ref items[k];
+        var box = ItemBox(k);
         var baseVertex = runs[item.Run].BaseVertex;
         var area = 0f;
+        var i1 = ItemIndexEnd(k);
         for (var i = item.StartIndex; i + 2 < i1; i += 3)
         {
             var a = vertices[baseVertex + indices[i]].Position;
@@ -523,13 +536,15 @@ sealed class VertexBatch : IDisposable
             area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) * 0.5f;
         }
         // What lies off the target or its scissor is not filled (by the share of its bounds, as the statistics go).
-        itemAreas[k] = area * MathF.Min(1, box.Width * (float)box.Height / ((x1 - x0 + 2) * (y1 - y0 + 2)));
+        var (x0, y0, x1, y1) = (bounds[k].X, bounds[k].Y, bounds[k].Z, bounds[k].W);
+        return itemAreas[k] = area * MathF.Min(1, box.Width * (float)box.Height / ((x1 - x0 + 2) * (y1 - y0 + 2)));
     }
 
-    Plan PlanFor(int from, int to)
+    // The calls for the shapes of runs [from, to) (those that reach the clip, with one), made once a frame.
+    Plan PlanFor(int from, int to, Rectangle? clip)
     {
         foreach (var p in plans)
-            if (p.From == from && p.To == to && p.Items == itemCount) return p;
+            if (p.From == from && p.To == to && p.Items == itemCount && p.Clip == clip) return p;
         if (itemCall.Length < itemCount) itemCall = new int[items.Length];
         merger.Clear();
         kinds.Clear();
@@ -542,13 +557,13 @@ sealed class VertexBatch : IDisposable
             var box = ItemBox(last);
             itemCall[last] = -1;
             // A shape that touches no pixel (off the target, scissored away, no triangles) is not sent.
-            if (box.Width <= 0) continue;
+            if (box.Width <= 0 || clip is { } cut && !box.Intersects(cut)) continue;
             ref readonly var run = ref runs[item.Run];
             var opaque = run.Texture == null && AllOpaque(item.FirstVertex, item.FirstVertex + item.VertexCount);
             itemCall[last] = merger.Add(KindOf(run.Texture, run.Scissor, opaque), box, item.FirstVertex, item.VertexCount, ItemIndexEnd(last) - item.StartIndex);
         }
         var groups = merger.Calls;
-        var plan = new Plan { From = from, To = to, Items = itemCount, FirstCall = callCount, Calls = groups.Length };
+        var plan = new Plan { From = from, To = to, Items = itemCount, FirstCall = callCount, Calls = groups.Length, Clip = clip };
         if (callCount + groups.Length > calls.Length) Array.Resize(ref calls, Math.Max(calls.Length * 2, callCount + groups.Length));
         var shapes = 0;
         foreach (var g in groups) shapes += g.Shapes;
@@ -628,7 +643,7 @@ sealed class VertexBatch : IDisposable
             var k = callShapes[n];
             var box = itemBoxes[k];
             var kept = Rectangle.Intersect(box, area);
-            var pixels = kept.Width <= 0 || kept.Height <= 0 ? 0 : itemAreas[k] * ((double)kept.Width * kept.Height / ((double)box.Width * box.Height));
+            var pixels = kept.Width <= 0 || kept.Height <= 0 ? 0 : ItemArea(k) * ((double)kept.Width * kept.Height / ((double)box.Width * box.Height));
             ref var cost = ref runCosts[items[k].Run];
             cost.Sent = true;
             cost.Vertices += items[k].VertexCount;
