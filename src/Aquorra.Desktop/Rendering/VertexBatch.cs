@@ -315,7 +315,9 @@ sealed class VertexBatch : IDisposable
     public void SubmitClipped(int run, Rectangle clip, Point offset)
     {
         Flush();
+        if (runCosts.Length < runCount) Array.Resize(ref runCosts, runs.Length);
         Upload();
+        UploadRunIndices();
         var r = runs[run];
         r.Scissor = clip;
         Draw(r, offset);
@@ -369,20 +371,26 @@ sealed class VertexBatch : IDisposable
 
     void Upload()
     {
-        if (uploadedVertices == vertexCount && uploadedIndices == indexCount) return;
+        if (uploadedVertices == vertexCount) return;
         if (vertexBuffer == null || vertexBuffer.VertexCount < vertexCount)
         {
             vertexBuffer?.Dispose();
             vertexBuffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, Math.Max(vertexCount, vertices.Length), BufferUsage.WriteOnly);
         }
+        vertexBuffer.SetData(vertices, 0, vertexCount, SetDataOptions.Discard);
+        uploadedVertices = vertexCount;
+    }
+
+    // The runs' own indices, for a run drawn as it was gathered (the calls have theirs).
+    void UploadRunIndices()
+    {
+        if (uploadedIndices == indexCount) return;
         if (indexBuffer == null || indexBuffer.IndexCount < indexCount)
         {
             indexBuffer?.Dispose();
             indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.SixteenBits, Math.Max(indexCount, indices.Length), BufferUsage.WriteOnly);
         }
-        vertexBuffer.SetData(vertices, 0, vertexCount, SetDataOptions.Discard);
         indexBuffer.SetData(indices, 0, indexCount, SetDataOptions.Discard);
-        uploadedVertices = vertexCount;
         uploadedIndices = indexCount;
     }
 
@@ -448,7 +456,6 @@ sealed class VertexBatch : IDisposable
         public Texture2D? Texture;
         public Rectangle? Scissor;
         public bool Opaque;
-        public Rectangle Bounds;
         public int BaseVertex, StartIndex, IndexCount, Vertices, FirstShape, Shapes;
     }
 
@@ -578,7 +585,6 @@ sealed class VertexBatch : IDisposable
                 Texture = kind.Texture,
                 Scissor = kind.Scissor,
                 Opaque = (groups[g].Kind & 1) != 0,
-                Bounds = groups[g].Bounds,
                 BaseVertex = groups[g].FirstVertex,
                 StartIndex = indexStart,
                 FirstShape = shapeStart,
