@@ -190,6 +190,8 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         batch.Cost = default;
         batch.RestartFlushing();
         batch.ForgetTexture();
+        BackdropKept = false;
+        StillKept = false;
         if (Retains) EndRetainedFrame();
         else EndWholeFrame();
         var cost = batch.Cost;
@@ -206,8 +208,6 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         var first = batch.FirstSeen;
         var cover = batch.Cover;
         var offset = viewport.Location;
-        BackdropKept = false;
-        StillKept = false;
         if (cover >= first && cover < runs)
         {
             if (!KeepBackdrop(first, cover)) canvas?.Begin(Palette.Bars);
@@ -265,8 +265,6 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         var offset = viewport.Location;
         var w = viewport.Width;
         var h = viewport.Height;
-        BackdropKept = false;
-        StillKept = false;
         damage.Begin(w, h);
         var covered = cover >= first && cover < runs;
         if (covered)
@@ -540,15 +538,11 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         if (rest is { } r)
         {
             var (top, bottom) = Uncovered(r.Top, r.Bottom, stillTo);
-            if (bottom > top) batch.SubmitClipped(stillFrom, new(0, top, w, bottom - top), offset);
+            if (bottom > top) batch.SubmitWithin(stillFrom, stillFrom + 1, new(0, top, w, bottom - top), offset);
         }
         still.Show(band);
         StillKept = true;
-        batch.Cost.DrawCalls++;
-        batch.Cost.TextureSwitches++;
-        batch.Cost.Vertices += 4;
-        batch.Cost.Pixels += band.Width * (double)band.Height;
-        batch.ForgetTexture();
+        CountBlit(band.Width * (double)band.Height);
         batch.Submit(stillTo, to, offset);
     }
 
@@ -601,7 +595,7 @@ sealed class MonoGameRenderer : IRenderer, IDrawParts, IPictureRenderer, IFontSt
         {
             var (top, bottom) = Uncovered(r.Top, r.Bottom, stillTo);
             var part = Rectangle.Intersect(new Rectangle(0, top, w, bottom - top), clip);
-            if (part.Width > 0 && part.Height > 0) batch.SubmitClipped(stillFrom, part, offset);
+            if (part.Width > 0 && part.Height > 0) batch.SubmitWithin(stillFrom, stillFrom + 1, part, offset);
         }
         var shown = Rectangle.Intersect(band, clip);
         if (shown.Width > 0 && shown.Height > 0)

@@ -35,7 +35,6 @@ sealed class VertexBatch : IDisposable
     short[] indices = new short[49152];
     Run[] runs = new Run[256];
     DynamicVertexBuffer? vertexBuffer;
-    DynamicIndexBuffer? indexBuffer;
     int vertexCount, indexCount, runCount;
     bool open;
     Rectangle? scissor;
@@ -57,7 +56,7 @@ sealed class VertexBatch : IDisposable
     bool anySent;
 
     /// <summary>Bytes of the GL buffers and of their arrays here.</summary>
-    public long BufferBytes => ((long)(vertexBuffer?.VertexCount ?? 0) + vertices.Length) * 24 + ((long)(indexBuffer?.IndexCount ?? 0) + (mergedBuffer?.IndexCount ?? 0) + indices.Length + merged.Length) * 2;
+    public long BufferBytes => ((long)(vertexBuffer?.VertexCount ?? 0) + vertices.Length) * 24 + ((long)(mergedBuffer?.IndexCount ?? 0) + indices.Length + merged.Length) * 2;
 
     public int Width => width;
     public int Height => height;
@@ -311,24 +310,6 @@ sealed class VertexBatch : IDisposable
         return true;
     }
 
-    /// <summary>Draws one run under another scissor (viewport pixels), uploading first if needed.</summary>
-    public void SubmitClipped(int run, Rectangle clip, Point offset)
-    {
-        Flush();
-        if (runCosts.Length < runCount) Array.Resize(ref runCosts, runs.Length);
-        Upload();
-        UploadRunIndices();
-        var r = runs[run];
-        r.Scissor = clip;
-        Draw(r, offset);
-        ref var cost = ref runCosts[run];
-        cost.Sent = true;
-        cost.DrawCalls++;
-        cost.TextureSwitches += lastSwitch ? 1 : 0;
-        cost.Vertices += r.VertexCount;
-        cost.Pixels += lastPixels;
-    }
-
     // The bounds of vertices [from, to) (empty, min above max, when none).
     (float X0, float Y0, float X1, float Y1) VertexBounds(int from, int to)
     {
@@ -364,10 +345,10 @@ sealed class VertexBatch : IDisposable
     /// <summary>Where drawing starts: after an opaque cover, whatever lies under it is never seen.</summary>
     public int FirstSeen => Math.Max(0, opaqueCover);
 
-    int uploadedVertices = -1, uploadedIndices = -1;
+    int uploadedVertices = -1;
 
     /// <summary>Forgets the last upload, so the next <see cref="Submit"/> sends the arrays again.</summary>
-    public void Invalidate() => uploadedVertices = uploadedIndices = -1;
+    public void Invalidate() => uploadedVertices = -1;
 
     void Upload()
     {
@@ -379,33 +360,6 @@ sealed class VertexBatch : IDisposable
         }
         vertexBuffer.SetData(vertices, 0, vertexCount, SetDataOptions.Discard);
         uploadedVertices = vertexCount;
-    }
-
-    // The runs' own indices, for a run drawn as it was gathered (the calls have theirs).
-    void UploadRunIndices()
-    {
-        if (uploadedIndices == indexCount) return;
-        if (indexBuffer == null || indexBuffer.IndexCount < indexCount)
-        {
-            indexBuffer?.Dispose();
-            indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.SixteenBits, Math.Max(indexCount, indices.Length), BufferUsage.WriteOnly);
-        }
-        indexBuffer.SetData(indices, 0, indexCount, SetDataOptions.Discard);
-        uploadedIndices = indexCount;
-    }
-
-    // A run drawn as it was gathered (a part of it under another scissor).
-    void Draw(in Run run, Point offset)
-    {
-        if (run.IndexCount == 0) return;
-        // A plain run whose every vertex is opaque replaces what is under it: the same pixels without
-        // blending, which software GL does without reading the target back.
-        Apply(run.Texture, run.Texture == null && AllOpaque(run.BaseVertex, run.BaseVertex + run.VertexCount), run.Scissor, offset);
-        device.Indices = indexBuffer;
-        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, run.BaseVertex, run.StartIndex, run.IndexCount / 3);
-        Count(run.Texture, run.VertexCount);
-        lastPixels = FilledPixels(run);
-        Cost.Pixels += lastPixels;
     }
 
     void Apply(Texture2D? texture, bool opaque, Rectangle? scissorRect, Point offset)
@@ -435,7 +389,6 @@ sealed class VertexBatch : IDisposable
         return true;
     }
 
-    double lastPixels;
     bool lastSwitch;
 
     void Count(Texture2D? texture, int vertexCount)
@@ -483,6 +436,8 @@ sealed class VertexBatch : IDisposable
     System.Numerics.Vector4[] bounds = new System.Numerics.Vector4[4096];
     float[] itemAreas = new float[4096];
     int[] itemStamps = new int[4096], areaStamps = new int[4096];
+    // Whether an item is a plain fill with every vertex opaque (drawn without blending).
+    bool[] itemOpaque = new bool[4096];
     int stamp = 1;
 
     /// <summary>The pixels item <paramref name="k"/> may touch: its vertices' bounds and a pixel more each way (edges are sampled at pixel centres), cut to its scissor and the target.</summary>
@@ -499,6 +454,7 @@ sealed class VertexBatch : IDisposable
             Array.Resize(ref itemBoxes, items.Length);
             Array.Resize(ref bounds, items.Length);
             Array.Resize(ref itemStamps, items.Length);
+            Array.Resize(ref itemOpaque, items.Length);
         }
         if (itemStamps[k] == stamp) return;
         itemStamps[k] = stamp;
@@ -518,6 +474,7 @@ sealed class VertexBatch : IDisposable
         if (box.Width <= 0 || box.Height <= 0) return;
         itemBoxes[k] = box;
         bounds[k] = new System.Numerics.Vector4(x0, y0, x1, y1);
+        itemOpaque[k] = runs[item.Run].Texture == null && AllOpaque(item.FirstVertex, item.FirstVertex + item.VertexCount);
     }
 
     // The pixels an item's triangles fill (for the statistics), worked out when it is first sent.
@@ -566,8 +523,7 @@ sealed class VertexBatch : IDisposable
             // A shape that touches no pixel (off the target, scissored away, no triangles) is not sent.
             if (box.Width <= 0 || clip is { } cut && !box.Intersects(cut)) continue;
             ref readonly var run = ref runs[item.Run];
-            var opaque = run.Texture == null && AllOpaque(item.FirstVertex, item.FirstVertex + item.VertexCount);
-            itemCall[last] = merger.Add(KindOf(run.Texture, run.Scissor, opaque), box, item.FirstVertex, item.VertexCount, ItemIndexEnd(last) - item.StartIndex);
+            itemCall[last] = merger.Add(KindOf(run.Texture, run.Scissor, itemOpaque[last]), box, item.FirstVertex, item.VertexCount, ItemIndexEnd(last) - item.StartIndex);
         }
         var groups = merger.Calls;
         var plan = new Plan { From = from, To = to, Items = itemCount, FirstCall = callCount, Calls = groups.Length, Clip = clip };
@@ -663,45 +619,9 @@ sealed class VertexBatch : IDisposable
         }
     }
 
-    /// <summary>
-    /// The pixels a run's triangles cover, each cut to the scissor (or the target) by its bounding box:
-    /// close enough to tell a screen that fills the window once from one that fills it five times.
-    /// </summary>
-    double FilledPixels(in Run run)
-    {
-        float cx0 = 0, cy0 = 0, cx1 = width, cy1 = height;
-        if (run.Scissor is { } s)
-        {
-            cx0 = Math.Max(0, s.Left);
-            cy0 = Math.Max(0, s.Top);
-            cx1 = Math.Min(width, s.Right);
-            cy1 = Math.Min(height, s.Bottom);
-        }
-        if (cx1 <= cx0 || cy1 <= cy0) return 0;
-        double total = 0;
-        var end = run.StartIndex + run.IndexCount;
-        for (var i = run.StartIndex; i < end; i += 3)
-        {
-            var a = vertices[run.BaseVertex + indices[i]].Position;
-            var b = vertices[run.BaseVertex + indices[i + 1]].Position;
-            var c = vertices[run.BaseVertex + indices[i + 2]].Position;
-            var area = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) * 0.5f;
-            if (area <= 0) continue;
-            var x0 = MathF.Min(a.X, MathF.Min(b.X, c.X));
-            var x1 = MathF.Max(a.X, MathF.Max(b.X, c.X));
-            var y0 = MathF.Min(a.Y, MathF.Min(b.Y, c.Y));
-            var y1 = MathF.Max(a.Y, MathF.Max(b.Y, c.Y));
-            var box = (x1 - x0) * (y1 - y0);
-            var kept = MathF.Max(0, MathF.Min(x1, cx1) - MathF.Max(x0, cx0)) * MathF.Max(0, MathF.Min(y1, cy1) - MathF.Max(y0, cy0));
-            total += box <= 0 ? 0 : area * (kept / box);
-        }
-        return total;
-    }
-
     public void Dispose()
     {
         vertexBuffer?.Dispose();
-        indexBuffer?.Dispose();
         mergedBuffer?.Dispose();
         effect.Dispose();
         plainEffect.Dispose();
